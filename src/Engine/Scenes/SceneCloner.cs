@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// Deep copy of a scene object tree. Authored fields (public, or marked <see cref="AuthoredAttribute"/>) are copied;
+/// references to objects and components inside the tree are remapped to their copies, references outside are kept;
+/// arrays, lists and [Serializable] plain records are copied. Other fields start fresh, so run-time state never leaks.
+/// </summary>
+internal static class SceneCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> AuthoredFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> RecordFields = new();
+
+    [ThreadStatic] private static Dictionary<object, object>? lastMap;
+
+    public static SceneObject Instantiate(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CopyStructure(template, map);
+        var pairs = new List<KeyValuePair<object, object>>(map);
+        foreach (var (original, copy) in pairs)
+            if (original is Component oc) CopyFields(oc, (Component)copy, map);
+        root.Name = template.Name + "(Clone)";
+        lastMap = map;
+
+        // Place the copy while it is switched off (it is still detached, so this runs no hooks), then let it wake in place.
+        bool active = root.ActiveSelf;
+        root.SetActive(false);
+        if (parent is not null) root.Transform.SetParent(parent, worldPositionStays);
+        else root.AttachToScene(SceneManager.SceneForNewObjects);
+        if (position is { } p) root.Transform.Position = p;
+        if (rotation is { } r) root.Transform.WorldRotation = r;
+        root.SetActive(active);
+        return root;
+    }
+
+    /// <summary>The copy of <paramref name="original"/> made by the last <see cref="Instantiate"/> call.</summary>
+    public static Component MapComponent(Component original, SceneObject copyRoot) =>
+        lastMap is not null && lastMap.TryGetValue(original, out var c) ? (Component)c : throw new InvalidOperationException($"{original} was not copied into {copyRoot}");
+
+    private static SceneObject CopyStructure(SceneObject original, Dictionary<object, object> map)
+    {
+        var copy = SceneObject.CreateDetached(original.Name);
+        copy.Layer = original.Layer;
+        copy.Tag = original.Tag;
+        if (!original.ActiveSelf) copy.SetActive(false);
+        map[original] = copy;
+        foreach (var c in original.Components)
+        {
+            if (c.destroyed) continue;
+            var cc = c is Transform && c.GetType() == typeof(Transform) ? copy.Transform : copy.AddComponent(c.GetType());
+            if (cc is Transform t) t.CopyPoseFrom((Transform)c);
+            map[c] = cc;
+        }
+        foreach (var child in original.Transform.Children)
+        {
+            var cc = CopyStructure(child.SceneObject, map);
+            cc.Transform.SetParent(copy.Transform, false);
+            cc.Transform.CopyPoseFrom(child);
+        }
+        return copy;
+    }
+
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var f in AuthoredFields.GetOrAdd(from.GetType(), FindAuthoredFields))
+            f.SetValue(to, CloneValue(f.GetValue(from), map));
+    }
+
+    private static object? CloneValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case SceneObject or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case string or Delegate:
+                return value;
+        }
+        var type = value.GetType();
+        if (type.IsValueType) return value;
+        if (map.TryGetValue(value, out var seen)) return seen;
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            map[value] = copy;
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CloneValue(array.GetValue(i), map), i);
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)value;
+            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            map[value] = copy;
+            foreach (var item in list) copy.Add(CloneValue(item, map));
+            return copy;
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), false))
+        {
+            var copy = RuntimeHelpers.GetUninitializedObject(type);
+            map[value] = copy;
+            foreach (var f in RecordFields.GetOrAdd(type, FindRecordFields)) f.SetValue(copy, CloneValue(f.GetValue(value), map));
+            return copy;
+        }
+        return value; // shared assets: meshes, materials, clips, settings
+    }
+
+    private static FieldInfo[] FindAuthoredFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                bool authored = (f.IsPublic || f.IsDefined(typeof(AuthoredAttribute))) && !f.IsDefined(typeof(NotAuthoredAttribute));
+                if (authored && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) fields.Add(f);
+            }
+        }
+        return [.. fields];
+    }
+
+    private static FieldInfo[] FindRecordFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return [.. fields];
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Scenes;
+
+/// <summary>The frame an increment is expressed in.</summary>
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,80 @@
+using Engine.Scenes;
+
+namespace Engine.Timing;
+
+/// <summary>
+/// One frame of the engine. Order of <see cref="Tick"/>:
+/// 1. time; 2. input and UI pointer notifications;
+/// 3. fixed steps, as many as the accumulated scaled time allows (at most <see cref="MaxFixedStepsPerFrame"/>; the rest is dropped):
+///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens;
+/// 4. Start of new components; 5. Update; 6. routines; 7. normal-phase tweens; 8. LateUpdate; 9. late-phase tweens;
+/// 10. rendering (the host's callback); 11. end of frame: deferred destruction, then the frame-end listeners (storage flush).
+/// </summary>
+public static class EngineLoop
+{
+    private static float fixedAccumulator;
+
+    public static int MaxFixedStepsPerFrame { get; set; } = 5;
+
+    /// <summary>Fixed steps run by the last frame.</summary>
+    public static int LastFixedSteps { get; private set; }
+
+    /// <summary>Engine systems hook in here, each at its place in the frame.</summary>
+    internal static readonly FrameStages Stages = new();
+
+    /// <summary>Listeners run after the frame's destruction (the preference store flushes here).</summary>
+    public static event Action? FrameEnded;
+
+    public static void Tick(float realDelta, Action? render = null)
+    {
+        Time.BeginFrame(realDelta);
+        Stages.Input?.Invoke();
+        Stages.Pointer?.Invoke();
+
+        fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        float dt = Time.FixedDeltaTime;
+        while (fixedAccumulator >= dt && steps < MaxFixedStepsPerFrame)
+        {
+            Time.InFixedStep = true;
+            Lifecycle.RunFixedUpdate();
+            Stages.Physics?.Invoke(dt);
+            Stages.FixedTweens?.Invoke();
+            Time.InFixedStep = false;
+            Time.AdvanceFixed();
+            fixedAccumulator -= dt;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame && fixedAccumulator >= dt) fixedAccumulator = 0f; // drop what cannot be caught up
+        LastFixedSteps = steps;
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Routines.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Stages.Tweens?.Invoke();
+        Lifecycle.RunLateUpdate();
+        Stages.LateTweens?.Invoke();
+
+        render?.Invoke();
+
+        SceneManager.ProcessDestroyQueue();
+        Lifecycle.Compact();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Brings the whole engine back to the state of a fresh process (for tests).</summary>
+    public static void Reset()
+    {
+        fixedAccumulator = 0f;
+        LastFixedSteps = 0;
+        MaxFixedStepsPerFrame = 5;
+        FrameEnded = null;
+        Stages.RaiseReset();
+        Lifecycle.Reset();
+        Routines.Reset();
+        SceneManager.Reset();
+        Layers.Reset();
+        Time.Reset();
+        Platform.Application.Reset();
+    }
+}

@@ -1,0 +1,32 @@
+namespace Engine.Timing;
+
+/// <summary>
+/// The slots in the frame where engine systems run, one per system so that the order is fixed here and
+/// not by who came first. A system fills its slot from its static constructor, the first time it is used,
+/// and adds to <see cref="Reset"/> so that <see cref="EngineLoop.Reset"/> reaches it.
+/// </summary>
+internal sealed class FrameStages
+{
+    /// <summary>Keyboard, mouse and touch state of the frame.</summary>
+    public Action? Input;
+
+    /// <summary>UI pointer notifications (down, drag, up, click).</summary>
+    public Action? Pointer;
+
+    /// <summary>Inside each fixed step, after the fixed updates: the physics step and its trigger callbacks.</summary>
+    public Action<float>? Physics;
+
+    /// <summary>Inside each fixed step, after physics: fixed-phase tweens.</summary>
+    public Action? FixedTweens;
+
+    /// <summary>After the updates and routines: normal-phase tweens.</summary>
+    public Action? Tweens;
+
+    /// <summary>After the late updates: late-phase tweens.</summary>
+    public Action? LateTweens;
+
+    /// <summary>Run by <see cref="EngineLoop.Reset"/> before the scenes are cleared.</summary>
+    public Action? Reset;
+
+    public void RaiseReset() => Reset?.Invoke();
+}
