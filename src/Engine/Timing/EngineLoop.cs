@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Scenes;
 
 namespace Engine.Timing;
@@ -28,7 +29,7 @@ public static class EngineLoop
     public static void Tick(float realDelta, Action? render = null)
     {
         Time.BeginFrame(realDelta);
-        Stages.Input?.Invoke();
+        InputState.BeginFrame();
         Stages.Pointer?.Invoke();
 
         fixedAccumulator += Time.DeltaTime;
@@ -59,6 +60,7 @@ public static class EngineLoop
 
         SceneManager.ProcessDestroyQueue();
         Lifecycle.Compact();
+        InputState.EndFrame();
         FrameEnded?.Invoke();
     }
 
@@ -75,6 +77,7 @@ public static class EngineLoop
         SceneManager.Reset();
         Layers.Reset();
         Time.Reset();
+        InputState.Reset();
         Platform.Application.Reset();
     }
 }

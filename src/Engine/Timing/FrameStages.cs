@@ -7,9 +7,6 @@ namespace Engine.Timing;
 /// </summary>
 internal sealed class FrameStages
 {
-    /// <summary>Keyboard, mouse and touch state of the frame.</summary>
-    public Action? Input;
-
     /// <summary>UI pointer notifications (down, drag, up, click).</summary>
     public Action? Pointer;
 

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Keyboard, mouse and touch state of the current frame. The host (or a test) writes the raw state with
+/// the Set/Press/Release calls before the frame; edges (pressed, released this frame) are derived here.
+/// Screen positions are pixels with the origin at the lower left.
+/// </summary>
+public static class InputState
+{
+    private const int KeyCount = (int)Key.F12 + 1;
+    private const int ButtonCount = 3;
+
+    private static readonly bool[] keys = new bool[KeyCount];
+    private static readonly bool[] keysBefore = new bool[KeyCount];
+    private static readonly bool[] buttons = new bool[ButtonCount];
+    private static readonly bool[] buttonsBefore = new bool[ButtonCount];
+    private static readonly List<Touch> touches = [];
+    private static readonly Dictionary<int, Vector2> lastTouchPositions = [];
+    private static readonly List<(int Id, Vector2 Position)> rawTouches = [];
+    private static readonly List<int> stale = [];
+    private static Vector2 mousePosition;
+    private static Vector2 mousePositionBefore;
+
+    public static Vector2 MousePosition => mousePosition;
+
+    public static Vector2 MouseDelta { get; private set; }
+
+    public static float ScrollDelta { get; private set; }
+
+    private static float pendingScroll;
+
+    /// <summary>The fingers of this frame, in the order the host reported them.</summary>
+    public static IReadOnlyList<Touch> Touches => touches;
+
+    public static int TouchCount => touches.Count;
+
+    public static bool IsKeyDown(Key key) => keys[(int)key];
+
+    public static bool WasKeyPressed(Key key) => keys[(int)key] && !keysBefore[(int)key];
+
+    public static bool WasKeyReleased(Key key) => !keys[(int)key] && keysBefore[(int)key];
+
+    /// <summary>Mouse button: 0 left, 1 right, 2 middle.</summary>
+    public static bool IsMouseDown(int button) => buttons[button];
+
+    public static bool WasMousePressed(int button) => buttons[button] && !buttonsBefore[button];
+
+    public static bool WasMouseReleased(int button) => !buttons[button] && buttonsBefore[button];
+
+    public static bool AnyKeyPressed
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++)
+                if (keys[i] && !keysBefore[i]) return true;
+            return false;
+        }
+    }
+
+    // Raw state, written by the host before the frame (values persist until changed).
+    public static void SetKey(Key key, bool down) => keys[(int)key] = down;
+
+    public static void SetMouseButton(int button, bool down) => buttons[button] = down;
+
+    public static void SetMousePosition(Vector2 position) => mousePosition = position;
+
+    public static void AddScroll(float delta) => pendingScroll += delta;
+
+    /// <summary>The fingers down right now, by id; replaces the previous report.</summary>
+    public static void SetTouches(ReadOnlySpan<(int Id, Vector2 Position)> down)
+    {
+        rawTouches.Clear();
+        foreach (var t in down) rawTouches.Add(t);
+    }
+
+    /// <summary>Derives the frame's edges and touch phases from the raw state; run by the engine loop.</summary>
+    internal static void BeginFrame()
+    {
+        MouseDelta = mousePosition - mousePositionBefore;
+        mousePositionBefore = mousePosition;
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0f;
+
+        touches.Clear();
+        foreach (var (id, pos) in rawTouches)
+        {
+            if (lastTouchPositions.TryGetValue(id, out var last))
+            {
+                var d = pos - last;
+                touches.Add(new Touch(id, pos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            else touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+        }
+        stale.Clear();
+        foreach (var (id, pos) in lastTouchPositions)
+        {
+            if (!ContainsRaw(id))
+            {
+                touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended));
+                stale.Add(id);
+            }
+        }
+        foreach (var id in stale) lastTouchPositions.Remove(id);
+        foreach (var (id, pos) in rawTouches) lastTouchPositions[id] = pos;
+    }
+
+    /// <summary>Called by the engine loop at the end of the frame so that edges last exactly one frame.</summary>
+    internal static void EndFrame()
+    {
+        Array.Copy(keys, keysBefore, KeyCount);
+        Array.Copy(buttons, buttonsBefore, ButtonCount);
+    }
+
+    private static bool ContainsRaw(int id)
+    {
+        foreach (var t in rawTouches)
+            if (t.Id == id) return true;
+        return false;
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(keys);
+        Array.Clear(keysBefore);
+        Array.Clear(buttons);
+        Array.Clear(buttonsBefore);
+        touches.Clear();
+        rawTouches.Clear();
+        lastTouchPositions.Clear();
+        mousePosition = mousePositionBefore = Vector2.Zero;
+        MouseDelta = Vector2.Zero;
+        ScrollDelta = pendingScroll = 0f;
+    }
+}
