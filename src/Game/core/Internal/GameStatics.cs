@@ -16,6 +16,7 @@ internal static class GameStatics
         EngineLoop.Reset();
         Events.Create();
         NimbraLogManager.ResetStatics();
+        InputManager.ResetStatics();
         Extensions.ResetStatics();
         foreach (var reset in Registered) reset();
     }
