@@ -7,6 +7,7 @@ using Engine.Timing;
 namespace Benchmarks.Paths;
 
 /// <summary>Queries on a closed loop sampled to about a thousand points, at seeded random distances.</summary>
+/// <remarks>Run with <c>--inProcess</c>: the out-of-process toolchain cannot find the project, whose assembly name differs from its file name.</remarks>
 [MemoryDiagnoser]
 public class SampledPathBenchmarks
 {
@@ -23,7 +24,7 @@ public class SampledPathBenchmarks
         spline.IsClosed = true;
         spline.SetAnchors([new(10, 0, 0), new(0, 2, 10), new(-10, 0, 0), new(0, -2, -10)]);
         spline.MinVertexSpacing = 0f;
-        spline.MaxAngleError = 0.36f;
+        spline.MaxAngleError = 0.5f;
         spline.Transform.Position = new Vector3(3, 1, -2);
         path = spline.Path;
         Console.WriteLine($"// sampled points: {path.NumPoints}");
