@@ -148,7 +148,7 @@ public static class ResourceStore
         }
         catch (JsonException e)
         {
-            return Fail(new ResourceError(shown, null, $"not valid JSON: {e.Message}"));
+            return Fail(new ResourceError(shown, null, $"not valid JSON: {JsonMessages.Describe(e)}"));
         }
         using (document)
         {

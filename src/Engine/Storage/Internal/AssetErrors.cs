@@ -42,10 +42,7 @@ internal static class AssetErrors
             var expected = Expected(type);
             if (expected is not null) return $"expected {expected}, found {found}";
         }
-        var message = exception.Message;
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        if (cut >= 0) message = message[..cut];
-        return exception.LineNumber is long line ? $"{message} (line {line + 1})" : message;
+        return JsonMessages.Describe(exception);
     }
 
     private static string? Expected(Type type)

@@ -19,7 +19,7 @@ internal static class PreferenceFormat
         }
         catch (JsonException e)
         {
-            return $"not valid JSON: {e.Message}";
+            return $"not valid JSON: {JsonMessages.Describe(e)}";
         }
         using (document)
         {

@@ -37,7 +37,7 @@ internal sealed class SettingsClasses
         }
         var other = FindAnyType(name);
         problem = other is null ? $"no class named '{name}'"
-            : other.IsSubclassOf(typeof(SettingsAsset)) ? $"class '{name}' is abstract"
+            : typeof(SettingsAsset).IsAssignableFrom(other) ? $"class '{name}' is abstract"
             : $"class '{name}' is not a settings asset (it does not derive from {nameof(SettingsAsset)})";
         return null;
     }
