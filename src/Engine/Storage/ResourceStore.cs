@@ -11,7 +11,7 @@ namespace Engine.Storage;
 /// The built-in resource store: settings assets and templates.
 /// A settings asset is a "*.json" file anywhere under <see cref="Application.AssetsPath"/> whose top-level object names
 /// its class in <see cref="ClassMember"/> ({ "$class": "GameSettings", "levels": [...] }), by simple or full name, among
-/// the classes derived from <see cref="SettingsAsset"/>; its other members fill the public fields and properties of
+/// the classes derived from <see cref="SettingsAsset"/> in the loaded assemblies; its other members fill the public fields and properties of
 /// that class (an unknown member is an error). Vectors read as [x, y, z] or { "x": .. }, colours as "#RRGGBB(AA)" or
 /// [r, g, b, a], enums by name. JSON files without "$class" are not settings assets and are left alone.
 /// The files are read on first use. A broken file is reported (file and field) and left out; the others still load.
