@@ -1,13 +1,12 @@
 using Engine.Platform;
 using Engine.Timing;
 using Nimbra.Core;
-using Nimbra.Utils;
 
 namespace Game.Tests;
 
 /// <summary>
 /// Base of game tests: each test starts from a fresh engine and fresh class-level state (events, singletons,
-/// registries), with a seeded random generator and the engine log captured in <see cref="Logs"/>.
+/// registries), with the engine random generator at its default seed and the engine log captured in <see cref="Logs"/>.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -18,7 +17,6 @@ public abstract class GameTest : IDisposable
     protected GameTest()
     {
         GameStatics.ResetAll();
-        EngineRandom.Seed(1234);
         Log.Reset();
         Log.AddSink(Logs);
     }

@@ -52,7 +52,7 @@ public static partial class Extensions
         foreach (var element in sequence) callback?.Invoke(element);
     }
 
-    public static int GetRandomIndex<T>(this IReadOnlyList<T> collection) => EngineRandom.Range(0, collection.Count);
+    public static int GetRandomIndex<T>(this IReadOnlyList<T> collection) => GameRandom.Range(0, collection.Count);
 
     public static T GetRandomElement<T>(this IReadOnlyList<T> collection) => collection[collection.GetRandomIndex()];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Platform;
 
 namespace Nimbra.Utils;
 
@@ -41,10 +42,10 @@ public static partial class Extensions
         Remap((float)value, from1, to1, from2, to2);
 
     /// <summary>A draw from [-value, value].</summary>
-    public static float GetRandom(this float value) => EngineRandom.Range(-value, value);
+    public static float GetRandom(this float value) => GameRandom.Range(-value, value);
 
     /// <summary>A draw from [x, y].</summary>
-    public static float GetRandom(this Vector2 vector) => EngineRandom.Range(vector.X, vector.Y);
+    public static float GetRandom(this Vector2 vector) => GameRandom.Range(vector.X, vector.Y);
 
     /// <summary>A draw from [x, y], truncated toward zero.</summary>
     public static int GetRandomToInt(this Vector2 vector) => (int)vector.GetRandom();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Platform;
-using Engine.Scenes;
+using Engine.Storage;
 using Nimbra.Core;
 
 namespace Game.Tests.Core;
@@ -19,10 +19,17 @@ public sealed class EventsTests : GameTest
 
     private Listener NewListener(string label) => new(label, calls);
 
+    private NimbraLogManager CreateLogManager()
+    {
+        ResourceStore.Register(new NimbraLogTypeScriptable { logTypes = [NimbraLogType.Events] });
+        NimbraLogManagerLoader.Initialize();
+        Logs.Clear();
+        return NimbraLogManager.GetInstance()!;
+    }
+
     private void EnableTraces()
     {
-        var manager = new SceneObject("NimbraLogManager").AddComponent<NimbraLogManager>();
-        manager.settings = new NimbraLogTypeScriptable { logTypes = [NimbraLogType.Events] };
+        CreateLogManager();
         NimbraLogManager.PrintTraces = true;
     }
 
@@ -80,15 +87,14 @@ public sealed class EventsTests : GameTest
     [Fact]
     public void Raise_ShippedLogManager_WritesNothing()
     {
-        var manager = new SceneObject("NimbraLogManager").AddComponent<NimbraLogManager>();
-        manager.settings = new NimbraLogTypeScriptable { logTypes = [NimbraLogType.Events] };
+        var manager = CreateLogManager();
         Events.GameStarted += NewListener("A").OnEvent;
 
         Events.GameStarted.Call();
         Events.RequestCoinsUpdateToActual.Call(1f);
 
         Assert.Empty(Logs.Records);
-        Assert.Same(manager, NimbraLogManager.GetInstance());
+        Assert.Equal([NimbraLogType.Events], manager.settings!.logTypes);
     }
 
     [Fact]

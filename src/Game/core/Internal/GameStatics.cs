@@ -17,6 +17,8 @@ internal static class GameStatics
         Events.Create();
         NimbraLogManager.ResetStatics();
         InputManager.ResetStatics();
+        ScriptableManager.ResetStatics();
+        PoolsManager.ResetStatics();
         Extensions.ResetStatics();
         foreach (var reset in Registered) reset();
     }

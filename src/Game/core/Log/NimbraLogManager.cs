@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Scenes;
+using Engine.Storage;
 
 namespace Nimbra.Core;
 
@@ -22,7 +23,9 @@ public sealed class NimbraLogManager : Behaviour
     {
         // Registered before the settings lookup, so that a missing settings asset leaves the events usable.
         s_instance = this;
-        settings = LoadSettings();
+        var found = ResourceStore.LoadAll<NimbraLogTypeScriptable>();
+        if (found.Count > 0) settings = found[0];
+        else Engine.Platform.Log.Error("no NimbraLogTypeScriptable asset in the resource store: the log manager has no trace categories", this);
         SceneManager.MarkPersistent(SceneObject);
     }
 
@@ -50,8 +53,6 @@ public sealed class NimbraLogManager : Behaviour
 
     private bool IsPrinted(NimbraLogType logType) =>
         PrintTraces && settings is not null && Array.IndexOf(settings.logTypes, logType) >= 0;
-
-    private static NimbraLogTypeScriptable? LoadSettings() => null;
 
     internal static void ResetStatics()
     {
