@@ -221,6 +221,23 @@ public class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ActiveCountAndKillAll_InsideACallbackDuringAPass_SeeEachTweenOnce()
+    {
+        int seen = -1, killed = -1;
+        FloatTween(1f, 0f);
+        FloatTween(1f, 1f);
+        FloatTween(1f, 0f).OnComplete(() =>
+        {
+            seen = Tween.ActiveCount;
+            killed = Tween.KillAll();
+        });
+        FloatTween(1f, 1f);
+        Step();
+        Assert.Equal((2, 2), (seen, killed)); // the two one-second tweens; the finished ones are gone
+        Assert.Equal(0, Tween.ActiveCount);
+    }
+
+    [Fact]
     public void SafeMode_KillsATweenWhoseSetterThrows_AndKeepsTheOthers()
     {
         TweenSettings.SafeMode = true;

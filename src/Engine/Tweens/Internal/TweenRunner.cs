@@ -5,7 +5,7 @@ namespace Engine.Tweens.Internal;
 /// <summary>
 /// Keeps the top-level tweens and advances them in their phases. New tweens wait in <see cref="Created"/> and join
 /// their phase's list when a pass begins, so a tween made inside a callback first moves in a later pass. Killed
-/// tweens and tweens added to sequences are dropped lazily, by the next pass over their list, which keeps kills
+/// tweens and tweens added to sequences are dropped after the pass over their list, which keeps kills
 /// from callbacks safe in the middle of a pass.
 /// </summary>
 internal static class TweenRunner
@@ -45,32 +45,37 @@ internal static class TweenRunner
         }
         Admit();
         var list = Running[p];
-        int n = list.Count;
-        int kept = 0;
-        int i = 0;
+        int n = list.Count; // tweens admitted during the pass (by a nested manual update) wait for the next one
         Updating[p] = true;
         try
         {
-            for (; i < n; i++)
+            for (int i = 0; i < n; i++)
             {
                 var tween = list[i];
-                if (!tween.IsActive || tween.parent is not null) continue;
-                if (tween.UpdatePhase != phase)
-                {
-                    Created.Add(tween); // moved to another phase: joins its list at the next pass
-                    continue;
-                }
-                if (tween.IsPlaying) Step(tween, tween.IsIndependentOfTimeScale ? unscaledDeltaTime : deltaTime);
-                if (tween.IsActive) list[kept++] = tween;
+                if (tween.IsPlaying && tween.parent is null && tween.UpdatePhase == phase)
+                    Step(tween, tween.IsIndependentOfTimeScale ? unscaledDeltaTime : deltaTime);
             }
         }
         finally
         {
-            // After an exception, keep the tweens not visited yet (the failing one included).
-            for (; i < n; i++) list[kept++] = list[i];
-            list.RemoveRange(kept, n - kept); // tweens admitted during the pass sit after n and stay
+            Compact(list, n, phase);
             Updating[p] = false;
         }
+    }
+
+    /// <summary>Drops the first <paramref name="n"/> entries that died or joined a sequence, and sends those that
+    /// changed phase back to be admitted to their new list. Done after the pass, so the list never holds a tween twice.</summary>
+    private static void Compact(List<Tween> list, int n, UpdatePhase phase)
+    {
+        int kept = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var tween = list[i];
+            if (!tween.IsActive || tween.parent is not null) continue;
+            if (tween.UpdatePhase != phase) Created.Add(tween);
+            else list[kept++] = tween;
+        }
+        list.RemoveRange(kept, n - kept);
     }
 
     private static void Step(Tween tween, float deltaTime)
