@@ -44,6 +44,7 @@ public sealed class Sequence : Tween
             if (p == tween) throw new InvalidOperationException("a sequence cannot contain one of its own parents");
         if (tween.Loops < 0) TweenSettings.Warn($"{tween} loops endlessly: inside a sequence it plays one pass", this);
         tween.parent = this;
+        Internal.TweenRunner.MarkLeft(tween.UpdatePhase);
         Add(new Step(MathF.Max(0f, at), tween, null));
         return this;
     }

@@ -31,7 +31,7 @@ public abstract partial class Tween
     private protected Tween(float duration)
     {
         Duration = MathF.Max(0f, float.IsFinite(duration) ? duration : 0f);
-        UpdatePhase = TweenSettings.DefaultUpdatePhase;
+        updatePhase = TweenSettings.DefaultUpdatePhase;
         TweenRunner.Add(this);
     }
 
@@ -48,7 +48,18 @@ public abstract partial class Tween
 
     public LoopType LoopType { get; internal set; }
 
-    public UpdatePhase UpdatePhase { get; internal set; }
+    public UpdatePhase UpdatePhase
+    {
+        get => updatePhase;
+        internal set
+        {
+            if (value == updatePhase) return;
+            TweenRunner.MarkLeft(updatePhase);
+            updatePhase = value;
+        }
+    }
+
+    private UpdatePhase updatePhase;
 
     /// <summary>Advances by the unscaled frame time, so it keeps playing while the time scale is 0.</summary>
     public bool IsIndependentOfTimeScale { get; internal set; }
@@ -251,6 +262,7 @@ public abstract partial class Tween
     {
         if (!IsActive) return;
         Status = status;
+        TweenRunner.MarkLeft(updatePhase);
         request = Request.None;
         OnFinished(status);
         if (status == TweenStatus.Completed) Invoke(onComplete);
@@ -288,6 +300,7 @@ public abstract partial class Tween
     {
         get
         {
+            if (parent is null) return request != Request.None || !IsActive;
             var root = this;
             while (root.parent is not null) root = root.parent;
             return root.request != Request.None || !root.IsActive;
@@ -357,5 +370,5 @@ public abstract partial class Tween
         return false;
     }
 
-    public override string ToString() => $"{GetType().Name}{(Id is null ? "" : $" '{Id}'")} ({Status})";
+    public override string ToString() => $"{(this is Sequence ? "sequence" : "tween")}{(Id is null ? "" : $" '{Id}'")} ({Status})";
 }

@@ -19,6 +19,8 @@ public static class TweenExtensions
     /// <summary>Plays <paramref name="loops"/> passes (-1: until killed; 0 counts as 1).</summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tween
     {
+        // The sequence has placed its later steps after this tween's whole length.
+        if (tween.Parent is not null) throw new InvalidOperationException($"{tween} is inside a sequence: set its loops before adding it");
         tween.Loops = loops < 0 ? -1 : Math.Max(1, loops);
         tween.LoopType = loopType;
         return tween;

@@ -15,6 +15,8 @@ internal static class TweenRunner
     private static readonly List<Tween> Created = new(InitialCapacity);
     private static readonly List<Tween>[] Running = [new(InitialCapacity), new(InitialCapacity), new(InitialCapacity), new(InitialCapacity)];
     private static readonly bool[] Updating = new bool[Running.Length];
+    // A list needs compacting only after one of its tweens died, joined a sequence or changed phase.
+    private static readonly bool[] Dirty = new bool[Running.Length];
 
     static TweenRunner()
     {
@@ -28,6 +30,9 @@ internal static class TweenRunner
     public static void EnsureHooked() { }
 
     public static void Add(Tween tween) => Created.Add(tween);
+
+    /// <summary>A tween of this phase left it (died, joined a sequence, moved to another phase).</summary>
+    public static void MarkLeft(UpdatePhase phase) => Dirty[(int)phase] = true;
 
     public static void Reserve(int capacity)
     {
@@ -46,6 +51,7 @@ internal static class TweenRunner
         Admit();
         var list = Running[p];
         int n = list.Count; // tweens admitted during the pass (by a nested manual update) wait for the next one
+        bool safe = TweenSettings.SafeMode;
         Updating[p] = true;
         try
         {
@@ -53,12 +59,16 @@ internal static class TweenRunner
             {
                 var tween = list[i];
                 if (tween.IsPlaying && tween.parent is null && tween.UpdatePhase == phase)
-                    Step(tween, tween.IsIndependentOfTimeScale ? unscaledDeltaTime : deltaTime);
+                    Step(tween, tween.IsIndependentOfTimeScale ? unscaledDeltaTime : deltaTime, safe);
             }
         }
         finally
         {
-            Compact(list, n, phase);
+            if (Dirty[p])
+            {
+                Dirty[p] = false;
+                Compact(list, n, phase);
+            }
             Updating[p] = false;
         }
     }
@@ -78,9 +88,9 @@ internal static class TweenRunner
         list.RemoveRange(kept, n - kept);
     }
 
-    private static void Step(Tween tween, float deltaTime)
+    private static void Step(Tween tween, float deltaTime, bool safe)
     {
-        if (!TweenSettings.SafeMode)
+        if (!safe)
         {
             tween.Advance(deltaTime);
             return;
@@ -138,6 +148,7 @@ internal static class TweenRunner
             list.Clear();
         }
         Array.Clear(Updating);
+        Array.Clear(Dirty);
         TweenSettings.Reset();
     }
 }
