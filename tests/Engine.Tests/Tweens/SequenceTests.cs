@@ -202,6 +202,18 @@ public class SequenceTests : EngineTest
         Assert.Equal(expected, value, 4);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart)]
+    [InlineData(LoopType.Incremental)]
+    public void LoopingSequence_RunsItsCallbacks_AndThoseOfNestedSequences_OncePerPass(LoopType type)
+    {
+        var inner = Tween.Sequence().AppendCallback(Call("inner")).AppendInterval(0.25f);
+        var sequence = Tween.Sequence().Append(inner).AppendCallback(Call("outer")).SetLoops(3, type);
+        Step(6, Eighth);
+        Assert.Equal(["inner", "outer", "inner", "outer", "inner", "outer"], calls);
+        Assert.True(sequence.IsComplete);
+    }
+
     [Fact]
     public void YoyoSequence_CallbackAtTheTurningPoint_RunsOncePerTurn()
     {
