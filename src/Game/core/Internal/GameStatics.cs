@@ -19,6 +19,7 @@ internal static class GameStatics
         InputManager.ResetStatics();
         ScriptableManager.ResetStatics();
         PoolsManager.ResetStatics();
+        AutoLoader.ResetStatics();
         Extensions.ResetStatics();
         foreach (var reset in Registered) reset();
     }
