@@ -10,8 +10,8 @@ public abstract partial class Base
 {
     protected readonly List<Sequence> sequences = [];
 
-    // One notification per component, shared by all its sequences: a killed sequence is already marked ended when it runs.
-    private Action? forgetEndedSequences;
+    // One kill notification per component, shared by all its sequences (no allocation per sequence).
+    private Action? forgetEndedSequence;
 
     /// <summary>Kills every registered sequence without completing it. Derived classes that handle disabling call this too.</summary>
     protected override void OnDisable() => KillSequences(false);
@@ -29,12 +29,18 @@ public abstract partial class Base
         var sequence = Tween.Sequence();
         if (SceneObject.Layer == Layers.UI) sequence.SetUpdate(independentOfTimeScale: true);
         for (int i = 0; i < tweens.Count; i++) sequence.Append(tweens[i]);
-        sequence.OnKill(forgetEndedSequences ??= ForgetEndedSequences);
+        sequence.OnKill(forgetEndedSequence ??= ForgetEndedSequence);
         sequences.Add(sequence);
         return sequence;
     }
 
-    private void ForgetEndedSequences() => sequences.RemoveAll(static s => !s.IsActive);
+    // A killed sequence reads as ended when its notification runs. Each notification takes out one ended entry (the
+    // first, usually the oldest), unless KillSequence(s) took it out already; so every ended sequence leaves the registry.
+    private void ForgetEndedSequence()
+    {
+        int index = sequences.FindIndex(static s => !s.IsActive);
+        if (index >= 0) sequences.RemoveAt(index);
+    }
 
     public virtual void PauseSequence(string id)
     {
