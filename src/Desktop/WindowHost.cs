@@ -32,8 +32,11 @@ internal static class WindowHost
         void DrawFrame()
         {
             BeginDrawing();
-            renderer.Draw();
+            var pulse = Haptics.CurrentPulse;
+            renderer.Draw(pulse);
+            BeginMode2D(PulsedView.Overlay(pulse, GetScreenWidth(), GetScreenHeight()));
             foreach (var s in services) s.DrawOverlay();
+            EndMode2D();
             overlay.Draw();
             EndDrawing();
         }

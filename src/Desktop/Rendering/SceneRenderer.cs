@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
 using Raylib_cs;
@@ -45,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
-    public void Draw()
+    public void Draw(ViewPulse pulse)
     {
         frame++;
         DrawCalls = 0;
@@ -55,7 +56,8 @@ internal sealed class SceneRenderer : IDisposable
 
         Collect(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        BeginMode3D(RaylibSpace.View(camera.Position, camera.Forward, camera.Up, camera.FieldOfView));
+        var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.FieldOfView);
+        BeginMode3D(RaylibSpace.View(camera.Position, forward, camera.Up, fov));
         SetFrame(camera);
         foreach (var item in opaque) DrawOne(item);
         SortBackToFront(transparent);

@@ -50,7 +50,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Width over height of the screen.</summary>
-    public static float Aspect => (float)Application.ScreenWidth / Application.ScreenHeight;
+    public float Aspect => (float)Application.ScreenWidth / Application.ScreenHeight;
 
     public Vector3 Position => Transform.Position;
 
