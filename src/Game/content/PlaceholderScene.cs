@@ -30,6 +30,7 @@ public static class PlaceholderScene
     private static readonly Color Bark = Color.FromBytes(150, 108, 72);
     private static readonly Color Stone = Color.FromBytes(168, 170, 178);
     private static readonly Color Skin = Color.FromBytes(255, 206, 164);
+    private static readonly Color Blob = new(0.1f, 0.2f, 0.1f, 0.22f);
 
     private static readonly Vector3[] WinningGuides =
     [
@@ -56,6 +57,7 @@ public static class PlaceholderScene
         Solid("Sand pit", MeshBuilder.Cylinder(3.5f, 0.3f, 32), Sand, new Vector3(12f, 0.1f, -4.5f));
         Rider(winning);
         Props();
+        Clouds();
         Camera();
     }
 
@@ -73,6 +75,7 @@ public static class PlaceholderScene
     private static void Tower()
     {
         var bands = Stripes("tower bands", Cream, Color.FromBytes(190, 226, 246));
+        Shadow(Vector3.Zero, 3.2f);
         var tower = Solid("Tower", MeshBuilder.Cylinder(1.4f, PlatformTop, 24), Color.White, new Vector3(0f, PlatformTop / 2f, 0f), bands);
         tower.GetComponent<MeshRenderer>()!.SharedMaterial!.SetTextureScale(Material.MainTextureId, new Vector2(1f, 9f));
         Solid("Platform", MeshBuilder.Cylinder(3.4f, 0.6f, 40), Vermillion, new Vector3(0f, PlatformTop - 0.3f, 0f));
@@ -156,6 +159,7 @@ public static class PlaceholderScene
         foreach (var p in palms)
         {
             float height = 4.5f + MathF.Abs(p.X % 3f);
+            Shadow(p, 1.6f);
             var palm = Solid("Palm", trunk, Bark, p + new Vector3(0f, height / 2f, 0f));
             palm.Transform.LocalScale = new Vector3(1f, height, 1f);
             for (int i = 0; i < 5; i++)
@@ -178,11 +182,32 @@ public static class PlaceholderScene
         Vector3[] umbrellas = [new(6.5f, 0f, 14.5f), new(17f, 0f, 11f)];
         for (int i = 0; i < umbrellas.Length; i++)
         {
+            Shadow(umbrellas[i], 1.3f);
             Solid("Umbrella pole", pole, Cream, umbrellas[i] + new Vector3(0f, 1.1f, 0f));
             var top = Solid("Umbrella", umbrellaTop, i == 0 ? Vermillion : Purple, umbrellas[i] + new Vector3(0f, 2.2f, 0f));
             top.Transform.LocalScale = new Vector3(1f, 0.35f, 1f);
         }
     }
+
+    private static void Clouds()
+    {
+        var puff = MeshBuilder.Sphere(1f, 14, 8);
+        Vector3[] clouds = [new(-22f, 36f, -60f), new(14f, 44f, -75f), new(-55f, 30f, -30f), new(32f, 33f, -48f), new(60f, 40f, 30f)];
+        foreach (var c in clouds)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                float size = 3.5f + (i % 2) * 1.5f;
+                var o = Solid("Cloud", puff, Color.White, c + new Vector3((i - 1.5f) * 3.2f, (i % 2) * 1.2f, (i % 3) * 1.5f));
+                o.Transform.LocalScale = new Vector3(size, size * 0.6f, size);
+                o.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader = "Unlit";
+            }
+        }
+    }
+
+    /// <summary>A soft dark disc on the ground that anchors a prop to it.</summary>
+    private static void Shadow(Vector3 groundPoint, float radius) =>
+        Solid("Shadow", MeshBuilder.Cylinder(radius, 0.02f, 24), Blob, groundPoint + new Vector3(0f, 0.03f, 0f));
 
     private static void Camera()
     {
