@@ -69,7 +69,7 @@ public static class PlaceholderScene
         light.Color = Color.FromBytes(255, 246, 230);
         light.Intensity = 0.42f;
         light.AmbientColor = Color.FromBytes(166, 164, 178);
-        Solid("Ground", MeshBuilder.Plane(220f, 220f, 4), Grass, Vector3.Zero);
+        Solid("Ground", MeshBuilder.Plane(800f, 800f, 8), Grass, Vector3.Zero);
     }
 
     private static void Tower()
