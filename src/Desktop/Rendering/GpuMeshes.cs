@@ -12,13 +12,13 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class GpuMeshes : GpuCache<EngineMesh, RaylibMesh[]>
 {
-    private const int MaxVertices = ushort.MaxValue;
+    public const int MaxVertices = ushort.MaxValue;
 
     protected override int VersionOf(EngineMesh source) => source.Version;
 
     protected override RaylibMesh[] Upload(EngineMesh source)
     {
-        if (source.VertexCount <= MaxVertices) return [Part(source, source.Indices, null)];
+        if (source.VertexCount <= MaxVertices) return [Part(source, source.Indices, null, dynamic: false)];
         var parts = new List<RaylibMesh>();
         var remap = new Dictionary<int, int>();
         var indices = new List<int>();
@@ -27,7 +27,7 @@ internal sealed class GpuMeshes : GpuCache<EngineMesh, RaylibMesh[]>
         {
             if (remap.Count + 3 > MaxVertices)
             {
-                parts.Add(Part(source, [.. indices], [.. order]));
+                parts.Add(Part(source, [.. indices], [.. order], dynamic: false));
                 remap.Clear();
                 indices.Clear();
                 order.Clear();
@@ -44,7 +44,7 @@ internal sealed class GpuMeshes : GpuCache<EngineMesh, RaylibMesh[]>
                 indices.Add(local);
             }
         }
-        if (indices.Count > 0) parts.Add(Part(source, [.. indices], [.. order]));
+        if (indices.Count > 0) parts.Add(Part(source, [.. indices], [.. order], dynamic: false));
         return [.. parts];
     }
 
@@ -53,8 +53,9 @@ internal sealed class GpuMeshes : GpuCache<EngineMesh, RaylibMesh[]>
         foreach (var m in handle) UnloadMesh(m);
     }
 
-    /// <summary>One raylib mesh with the vertices <paramref name="vertexOrder"/> picks (all of them when null).</summary>
-    private static RaylibMesh Part(EngineMesh source, int[] indices, int[]? vertexOrder)
+    /// <summary>One raylib mesh with the vertices <paramref name="vertexOrder"/> picks (all of them when null);
+    /// a dynamic one's positions can be rewritten later.</summary>
+    public static RaylibMesh Part(EngineMesh source, int[] indices, int[]? vertexOrder, bool dynamic)
     {
         int count = vertexOrder?.Length ?? source.VertexCount;
         var mesh = new RaylibMesh(count, indices.Length / 3);
@@ -83,7 +84,7 @@ internal sealed class GpuMeshes : GpuCache<EngineMesh, RaylibMesh[]>
         var corners = RaylibSpace.Corners;
         for (int t = 0; t < indices.Length; t += 3)
             for (int k = 0; k < 3; k++) idx[t + k] = (ushort)indices[t + corners[k]];
-        UploadMesh(ref mesh, false);
+        UploadMesh(ref mesh, dynamic);
         return mesh;
     }
 }

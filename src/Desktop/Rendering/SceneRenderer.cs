@@ -13,7 +13,8 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the loaded scenes as the main camera sees them: the sky gradient, then every visible mesh renderer,
+/// Draws the loaded scenes as the main camera sees them: the sky gradient, then every visible mesh renderer
+/// (and skinned mesh renderer, blend shapes mixed in),
 /// opaque ones in scene order and see-through ones back to front. Nothing here allocates once the meshes and
 /// textures are uploaded.
 /// </summary>
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
+    private readonly GpuMorphs morphs = new();
     private readonly List<DrawItem> opaque = new(256);
     private readonly List<DrawItem> transparent = new(64);
     private readonly EngineMaterial fallback = new("default");
@@ -65,6 +67,7 @@ internal sealed class SceneRenderer : IDisposable
         EndMode3D();
 
         meshes.Sweep(frame);
+        morphs.Sweep(frame);
         textures.Sweep(frame);
     }
 
@@ -111,19 +114,23 @@ internal sealed class SceneRenderer : IDisposable
         {
             var components = obj.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is MeshRenderer { Enabled: true } r) Add(r);
+            {
+                if (components[i] is MeshRenderer { Enabled: true } r) Add(r, r.GetComponent<MeshFilter>()?.Mesh);
+                else if (components[i] is SkinnedMeshRenderer { Enabled: true } s) Add(s, s.SharedMesh);
+            }
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject);
     }
 
-    private void Add(MeshRenderer renderer)
+    private void Add(Renderer renderer, Engine.Rendering.Mesh? mesh)
     {
-        var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
         if (mesh is null || mesh.TriangleCount == 0) return;
+        var parts = meshes.Get(mesh, frame);
+        if (renderer is SkinnedMeshRenderer { IsBlended: true } skinned) parts = morphs.Get(skinned, frame, parts);
         var mat = renderer.SharedMaterial ?? fallback;
         var world = renderer.Transform.LocalToWorld;
-        var item = new DrawItem(meshes.Get(mesh, frame), RaylibSpace.Model(world), mat, Vector3.DistanceSquared(world.Translation, eye));
+        var item = new DrawItem(parts, RaylibSpace.Model(world), mat, Vector3.DistanceSquared(world.Translation, eye));
         if (mat.Color.a < 0.999f || mat.Shader == "Transparent") transparent.Add(item);
         else opaque.Add(item);
     }
@@ -162,6 +169,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        morphs.Dispose();
         textures.Dispose();
         UnloadTexture(white);
         // The material is not unloaded: that would unload its shader and texture a second time. Its small maps
