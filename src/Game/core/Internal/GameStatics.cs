@@ -20,6 +20,7 @@ internal static class GameStatics
         ScriptableManager.ResetStatics();
         PoolsManager.ResetStatics();
         AutoLoader.ResetStatics();
+        StateMachineCamera.ResetStatics();
         Extensions.ResetStatics();
         foreach (var reset in Registered) reset();
     }
