@@ -24,11 +24,13 @@ public static class UiSample
 
     public static bool IsRequested => Environment.GetEnvironmentVariable("TUBEWAY_UI_SAMPLE") == "1";
 
+    /// <summary>Builds the sample in the active scene (call after the scene has loaded, or the load removes it).</summary>
     public static Canvas Build()
     {
         var root = new SceneObject("UiSample") { Layer = Layers.UI };
         root.AddComponent<RectTransform>();
         var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 100; // over the game's own canvas
         var c = canvas.Transform;
 
         var background = Node(c, "Background", Vector2.Zero, Vector2.Zero);

@@ -11,28 +11,20 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
-    [Authored] private Color color = Color.White;
-    [Authored] private bool raycastTarget = true;
 
-    public Color Color
-    {
-        get => color;
-        set => color = value;
-    }
+    [field: Authored]
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Alpha of <see cref="Color"/>, the channel fades animate.</summary>
     public float Alpha
     {
-        get => color.a;
-        set => color.a = value;
+        get => Color.a;
+        set => Color = Color.WithAlpha(value);
     }
 
     /// <summary>Whether pointer presses stop at this graphic (the hit-test flag).</summary>
-    public bool RaycastTarget
-    {
-        get => raycastTarget;
-        set => raycastTarget = value;
-    }
+    [field: Authored]
+    public bool RaycastTarget { get; set; } = true;
 
     public RectTransform RectTransform => UiObjects.RequireRect(this);
 
@@ -41,7 +33,7 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Whether a press at this screen point lands on this graphic (active, enabled, hit-testable, inside the rect).</summary>
     public bool IsRaycastHit(Vector2 screenPoint) =>
-        raycastTarget && IsActiveAndEnabled && RectTransform.ContainsWorldPoint(screenPoint);
+        RaycastTarget && IsActiveAndEnabled && RectTransform.ContainsWorldPoint(screenPoint);
 
     protected internal override void Awake() => UiObjects.RequireRect(this);
 }

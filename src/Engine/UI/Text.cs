@@ -12,10 +12,6 @@ public sealed class Text : Graphic, ILayoutElement
     private static ITextMeasurer measurer = FixedTextMeasurer.Instance;
 
     [Authored] private string text = "";
-    [Authored] private float fontSize = 40f;
-    [Authored] private TextAnchor alignment = TextAnchor.UpperLeft;
-    [Authored] private bool wrap = true;
-    [Authored] private bool richText = true;
 
     private readonly TextLayout layout = new();
     private readonly TextLayout unwrapped = new();
@@ -39,30 +35,18 @@ public sealed class Text : Graphic, ILayoutElement
         set => text = value ?? "";
     }
 
-    public float FontSize
-    {
-        get => fontSize;
-        set => fontSize = value;
-    }
+    [field: Authored]
+    public float FontSize { get; set; } = 40f;
 
-    public TextAnchor Alignment
-    {
-        get => alignment;
-        set => alignment = value;
-    }
+    [field: Authored]
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Breaks lines at spaces to fit the rect's width; off, lines run past the rect.</summary>
-    public bool Wrap
-    {
-        get => wrap;
-        set => wrap = value;
-    }
+    [field: Authored]
+    public bool Wrap { get; set; } = true;
 
-    public bool RichText
-    {
-        get => richText;
-        set => richText = value;
-    }
+    [field: Authored]
+    public bool RichText { get; set; } = true;
 
     /// <summary>The lines and runs for the current rect, rebuilt only when the text, its style or the rect size changed.</summary>
     public TextLayout Layout
@@ -70,11 +54,11 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var rect = RectTransform.Rect;
-            var key = new LayoutKey(text, fontSize, alignment, wrap, richText, rect, measurer);
+            var key = new LayoutKey(text, FontSize, Alignment, Wrap, RichText, rect, measurer);
             if (!key.Equals(layoutKey))
             {
                 layoutKey = key;
-                layout.Build(text, richText, fontSize, rect, wrap, alignment, measurer);
+                layout.Build(text, RichText, FontSize, rect, Wrap, Alignment, measurer);
             }
             return layout;
         }
@@ -85,11 +69,11 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var key = new LayoutKey(text, fontSize, TextAnchor.UpperLeft, false, richText, default, measurer);
+            var key = new LayoutKey(text, FontSize, TextAnchor.UpperLeft, false, RichText, default, measurer);
             if (!key.Equals(unwrappedKey))
             {
                 unwrappedKey = key;
-                unwrapped.Build(text, richText, fontSize, default, false, TextAnchor.UpperLeft, measurer);
+                unwrapped.Build(text, RichText, FontSize, default, false, TextAnchor.UpperLeft, measurer);
             }
             return unwrapped.Width;
         }
