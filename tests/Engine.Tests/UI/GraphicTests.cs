@@ -64,4 +64,22 @@ public class GraphicTests : EngineTest
         Assert.Equal(new Rect(-50f, -50f, 100f, 100f), image.DrawRect);
         Assert.Equal(128f, image.PreferredWidth);
     }
+
+    [Fact]
+    public void UiTweens_MoveTheRect_FadeTheGraphic_AndRelayoutChildren()
+    {
+        var panel = Box(CreateCanvas().Transform, "Panel", Vector2.Zero, new Vector2(100f, 100f));
+        var child = RectTransform.Create("Top", panel);
+        child.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
+        var image = panel.SceneObject.GetComponent<Image>()!;
+        panel.TweenAnchoredPosition(new Vector2(200f, 0f), 1f);
+        panel.TweenSizeDelta(new Vector2(100f, 300f), 1f);
+        image.TweenAlpha(0f, 1f);
+
+        Step(4, 0.125f);
+
+        Assert.Equal(new Vector2(100f, 0f), panel.AnchoredPosition);
+        Assert.Equal(0.5f, image.Alpha, 4);
+        Assert.Equal(960f + 100f, child.Position.Y, 3);   // the child rides the top edge of the growing panel
+    }
 }
