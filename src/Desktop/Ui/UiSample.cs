@@ -62,6 +62,11 @@ public static class UiSample
         RoundButton(c, "Next", new Vector2(110f, -660f), 150f, Blue, SpriteIcon.Next);
         RoundButton(c, "Done", new Vector2(330f, -660f), 150f, Green, SpriteIcon.Check);
 
+        var badge = Node(play, "Badge", new Vector2(-280f, 70f), new Vector2(150f, 64f));
+        AddImage(badge, Sprite.RoundedRect(20f), Red).RaycastTarget = false;
+        Label(badge, "Text", "NEW!", 40f, TextAnchor.MiddleCenter, bold: true).Stretch();
+        badge.LocalEulerAngles = new Vector3(0f, 0f, 15f);
+
         var hand = Node(play, "Hand", new Vector2(250f, -90f), new Vector2(150f, 150f));
         AddImage(hand, Sprite.FromIcon(SpriteIcon.Hand), Color.White).RaycastTarget = false;
         hand.LocalEulerAngles = new Vector3(0f, 0f, 20f);

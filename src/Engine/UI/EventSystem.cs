@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI.Internal;
 
 namespace Engine.UI;
 
@@ -121,7 +122,7 @@ public static class EventSystem
         if (!canceled && data.EligibleForClick && Live(data.Click))
         {
             var over = Raycast(t.Position);
-            if (Internal.UiObjects.FindHandler<IPointerClickHandler>(over?.SceneObject) == data.Click) data.Click!.OnPointerClick(data);
+            if (UiObjects.FindHandler<IPointerClickHandler>(over?.SceneObject) == data.Click) data.Click!.OnPointerClick(data);
         }
         if (data.Dragging && Live(data.EndDrag)) data.EndDrag!.OnEndDrag(data);
         pressed.Remove(data);
@@ -139,7 +140,7 @@ public static class EventSystem
     private static void Scroll(Vector2 position, float amount)
     {
         var graphic = Raycast(position);
-        if (Internal.UiObjects.FindHandler<IScrollHandler>(graphic?.SceneObject) is not { } handler) return;
+        if (UiObjects.FindHandler<IScrollHandler>(graphic?.SceneObject) is not { } handler) return;
         scroll.BeginScroll(position, amount);
         handler.OnScroll(scroll);
     }

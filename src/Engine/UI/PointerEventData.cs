@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.UI.Internal;
 
 namespace Engine.UI;
 
@@ -58,12 +59,12 @@ public sealed class PointerEventData
         EligibleForClick = true;
         UpSent = false;
         var obj = graphic?.SceneObject;
-        Down = Internal.UiObjects.FindHandler<IPointerDownHandler>(obj);
-        Up = Internal.UiObjects.FindHandler<IPointerUpHandler>(obj);
-        Click = Internal.UiObjects.FindHandler<IPointerClickHandler>(obj);
-        BeginDrag = Internal.UiObjects.FindHandler<IBeginDragHandler>(obj);
-        Drag = Internal.UiObjects.FindHandler<IDragHandler>(obj);
-        EndDrag = Internal.UiObjects.FindHandler<IEndDragHandler>(obj);
+        Down = UiObjects.FindHandler<IPointerDownHandler>(obj);
+        Up = UiObjects.FindHandler<IPointerUpHandler>(obj);
+        Click = UiObjects.FindHandler<IPointerClickHandler>(obj);
+        BeginDrag = UiObjects.FindHandler<IBeginDragHandler>(obj);
+        Drag = UiObjects.FindHandler<IDragHandler>(obj);
+        EndDrag = UiObjects.FindHandler<IEndDragHandler>(obj);
         PointerPress = ObjectOf(Down) ?? ObjectOf(Click);
         PointerDrag = ObjectOf(Drag);
     }

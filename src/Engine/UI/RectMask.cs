@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.UI.Internal;
 
 namespace Engine.UI;
 
@@ -8,5 +9,5 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectMask : Behaviour
 {
-    public RectTransform RectTransform => Internal.UiObjects.RequireRect(this);
+    public RectTransform RectTransform => UiObjects.RequireRect(this);
 }
