@@ -66,7 +66,7 @@ internal sealed class UiPainter
 
     public void RoundedRect(Rect r, float radius, Color color)
     {
-        radius = Math.Clamp(radius, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
+        radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
         if (radius * PixelScale < 0.5f)
         {
             Rect(r, color);
@@ -180,7 +180,7 @@ internal sealed class UiPainter
     /// <summary>The outline of a rounded rectangle, the band lying inside the rect.</summary>
     public void StrokeRoundedRect(Rect r, float radius, float width, Color color)
     {
-        radius = Math.Clamp(radius, width, MathF.Min(r.Width, r.Height) * 0.5f);
+        radius = MathF.Max(width, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
         Span<Vector2> outer = stackalloc Vector2[MaxPoints / 4];
         Span<Vector2> inner = stackalloc Vector2[MaxPoints / 4];
         int n = RoundedRectOutline(r, radius, outer);
