@@ -343,4 +343,16 @@ public sealed class ExtensionsTests : GameTest
         Assert.Equal([first, inner, last], Extensions.FindObjectsOfTypeIncludingDisabled<Marker>());
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void SizeDeltaHelpers_KeepTheOtherDimension()
+    {
+        var rect = Engine.UI.RectTransform.Create("image");
+        var image = rect.SceneObject.AddComponent<Engine.UI.Image>();
+        image.SetSizeDelta(new Vector2(10, 20));
+        image.SetSizeDeltaX(30);
+        Assert.Equal(new Vector2(30, 20), rect.SizeDelta);
+        image.SetSizeDeltaY(5);
+        Assert.Equal(new Vector2(30, 5), rect.SizeDelta);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Tweens;
+using Engine.UI;
 using Color = Engine.Mathematics.Color;
 
 namespace Nimbra.Core;
@@ -30,6 +31,14 @@ public abstract partial class Base
     public virtual Tween MoveLocalY(float endValue, float duration) => Tween.To(GetLocalPositionY, SetLocalPositionY, endValue, duration);
 
     public virtual Tween MoveLocalZ(float endValue, float duration) => Tween.To(GetLocalPositionZ, SetLocalPositionZ, endValue, duration);
+
+    public virtual Tween MoveAnchored(Vector2 endValue, float duration) => RequireRect(nameof(MoveAnchored)).TweenAnchoredPosition(endValue, duration);
+
+    public virtual Tween MoveAnchoredX(float endValue, float duration) =>
+        Tween.To(GetAnchoredPositionX, SetAnchoredPositionX, endValue, duration);
+
+    public virtual Tween MoveAnchoredY(float endValue, float duration) =>
+        Tween.To(GetAnchoredPositionY, SetAnchoredPositionY, endValue, duration);
 
     public virtual Tween Rotate(Quaternion endValue, float duration) => Transform.TweenRotation(endValue, duration);
 
@@ -65,8 +74,11 @@ public abstract partial class Base
     public virtual Tween ScaleZ(float endValue, float duration) => Tween.To(GetScaleZ, SetScaleZ, endValue, duration);
 
     /// <summary>The alpha of the UI graphic, else of "_Color" on the renderer's own material.</summary>
-    public virtual Tween Fade(float endValue, float duration) =>
-        FadeMaterial(RequireRenderer(nameof(Fade)).Material, NimbraMainColorPropertyID, endValue, duration);
+    public virtual Tween Fade(float endValue, float duration)
+    {
+        if (GetComponent<Graphic>() is { } graphic) return graphic.TweenAlpha(endValue, duration);
+        return FadeMaterial(RequireRenderer(nameof(Fade)).Material, NimbraMainColorPropertyID, endValue, duration);
+    }
 
     public virtual Tween FadeSharedMaterial(float endValue, float duration) =>
         FadeMaterial(RequireSharedMaterial(nameof(FadeSharedMaterial)), NimbraMainColorPropertyID, endValue, duration);
@@ -78,12 +90,32 @@ public abstract partial class Base
         FadeMaterial(RequireSharedMaterial(nameof(FadeSharedMaterial)), propertyID, endValue, duration);
 
     /// <summary>The colour of the UI graphic, else "_Color" on the renderer's own material.</summary>
-    public virtual Tween Color(Color endValue, float duration) => Color(endValue, duration, NimbraMainColorPropertyID);
+    public virtual Tween Color(Color endValue, float duration)
+    {
+        if (GetComponent<Graphic>() is { } graphic) return graphic.TweenColor(endValue, duration);
+        return Color(endValue, duration, NimbraMainColorPropertyID);
+    }
 
     public virtual Tween Color(Color endValue, float duration, int propertyID)
     {
         var material = RequireRenderer(nameof(Color)).Material;
         return Tween.To(() => material.GetColor(propertyID), c => material.SetColor(propertyID, c), endValue, duration);
+    }
+
+    /// <summary>The rect's height; its width stays at the value it has now.</summary>
+    public virtual Tween DoRectHeight(float endValue, float duration)
+    {
+        var rect = RequireRect(nameof(DoRectHeight));
+        float width = rect.SizeDelta.X;
+        return Tween.To(() => rect.SizeDelta.Y, h => rect.SizeDelta = new Vector2(width, h), endValue, duration);
+    }
+
+    /// <summary>The rect's width; its height stays at the value it has now.</summary>
+    public virtual Tween DoRectWidth(float endValue, float duration)
+    {
+        var rect = RequireRect(nameof(DoRectWidth));
+        float height = rect.SizeDelta.Y;
+        return Tween.To(() => rect.SizeDelta.X, w => rect.SizeDelta = new Vector2(w, height), endValue, duration);
     }
 
     public virtual Tween ShakePosition(float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut) =>
