@@ -1,59 +1,60 @@
 using System.Numerics;
-using Engine.Platform;
 using Engine.Scenes;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// Draws <see cref="SharedMesh"/> deformed by its blend shapes: each shape's deltas are added scaled by its weight
-/// (0 = none, 100 = the full shape). The blended vertices are computed into a cached array only when a weight or
-/// the mesh changed, and <see cref="BlendedVersion"/> then moves on so the host re-uploads them. Normals stay
-/// those of the base mesh. Bones are not skinned: the mesh follows its object's transform.
+/// Draws <see cref="SharedMesh"/> with its blend shapes mixed in: each shape's offsets scaled by its weight
+/// (0 = none, 100 = fully). The blended vertices are computed into a cached array only when a weight, the mesh
+/// or the mesh's data changed; the host re-blends its copy whenever <see cref="WeightsVersion"/> changes.
+/// Normals stay those of the base mesh. Bones are not skinned: the mesh follows its object's transform.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
-    [Authored] private Mesh? sharedMesh;
+    public Mesh? SharedMesh;
+
     [Authored] private float[] weights = [];
 
     private Vector3[] blended = [];
-    private int blendedMeshVersion = -1;
     private Mesh? blendedMesh;
-    private bool dirty = true;
+    private int blendedMeshVersion;
+    private int blendedWeightsVersion = -1;
 
-    public Mesh? SharedMesh
+    /// <summary>Bumped by every weight change.</summary>
+    public int WeightsVersion { get; private set; }
+
+    public int BlendShapeCount => SharedMesh?.BlendShapes.Count ?? 0;
+
+    /// <summary>True when some weight is not zero, so the drawn shape differs from the mesh's own.</summary>
+    public bool IsBlended
     {
-        get => sharedMesh;
-        set
+        get
         {
-            if (sharedMesh == value) return;
-            sharedMesh = value;
-            dirty = true;
+            int n = Math.Min(weights.Length, BlendShapeCount);
+            for (int i = 0; i < n; i++)
+                if (weights[i] != 0f) return true;
+            return false;
         }
     }
 
-    public int BlendShapeCount => sharedMesh?.BlendShapes.Count ?? 0;
-
-    /// <summary>Bumped each time <see cref="BlendedVertices"/> is recomputed.</summary>
-    public int BlendedVersion { get; private set; }
-
     public float GetBlendShapeWeight(int index)
     {
-        if (!CheckIndex(index)) return 0f;
+        CheckIndex(index);
         return index < weights.Length ? weights[index] : 0f;
     }
 
     /// <summary>Sets a shape's weight, clamped to [0, 100].</summary>
     public void SetBlendShapeWeight(int index, float weight)
     {
-        if (!CheckIndex(index)) return;
+        CheckIndex(index);
         weight = Math.Clamp(weight, 0f, 100f);
         if (index >= weights.Length) Array.Resize(ref weights, BlendShapeCount);
         if (weights[index] == weight) return;
         weights[index] = weight;
-        dirty = true;
+        WeightsVersion++;
     }
 
-    /// <summary>The mesh's vertices with the weighted shapes added, in mesh space (empty without a mesh).</summary>
+    /// <summary>The blended vertex positions in mesh space, one per mesh vertex (empty without a mesh).</summary>
     public ReadOnlySpan<Vector3> BlendedVertices
     {
         get
@@ -63,37 +64,44 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>Writes the blended vertex positions (mesh space) into <paramref name="into"/>, one per mesh vertex.</summary>
+    public void BakeVertices(Span<Vector3> into)
+    {
+        var mesh = SharedMesh ?? throw new InvalidOperationException($"{this}: no mesh to blend");
+        if (into.Length != mesh.VertexCount)
+            throw new ArgumentException($"{this}: {into.Length} slots for {mesh.VertexCount} vertices", nameof(into));
+        BlendedVertices.CopyTo(into);
+    }
+
     private void Refresh()
     {
-        var mesh = sharedMesh;
+        var mesh = SharedMesh;
         if (mesh is null)
         {
             blended = [];
+            blendedMesh = null;
             return;
         }
-        if (!dirty && mesh == blendedMesh && mesh.Version == blendedMeshVersion) return;
-        var baseVertices = mesh.Vertices;
-        if (blended.Length != baseVertices.Length) blended = new Vector3[baseVertices.Length];
-        Array.Copy(baseVertices, blended, baseVertices.Length);
-        var shapes = mesh.BlendShapes;
-        for (int s = 0; s < shapes.Count && s < weights.Length; s++)
+        if (mesh == blendedMesh && mesh.Version == blendedMeshVersion && WeightsVersion == blendedWeightsVersion) return;
+        var source = mesh.Vertices;
+        if (blended.Length != source.Length) blended = new Vector3[source.Length];
+        source.CopyTo(blended, 0);
+        int n = Math.Min(weights.Length, mesh.BlendShapes.Count);
+        for (int s = 0; s < n; s++)
         {
-            float k = weights[s] / 100f;
-            if (k == 0f) continue;
-            var deltas = shapes[s].DeltaVertices;
-            if (deltas.Length != blended.Length) continue; // shape added before the vertices were replaced
-            for (int v = 0; v < blended.Length; v++) blended[v] += deltas[v] * k;
+            float w = weights[s] / 100f;
+            var deltas = mesh.BlendShapes[s].DeltaVertices;
+            if (w == 0f || deltas.Length != blended.Length) continue; // a shape added before the vertices were replaced
+            for (int v = 0; v < blended.Length; v++) blended[v] += deltas[v] * w;
         }
         blendedMesh = mesh;
         blendedMeshVersion = mesh.Version;
-        dirty = false;
-        BlendedVersion++;
+        blendedWeightsVersion = WeightsVersion;
     }
 
-    private bool CheckIndex(int index)
+    private void CheckIndex(int index)
     {
-        if ((uint)index < (uint)BlendShapeCount) return true;
-        Log.Error($"skinned mesh renderer '{Name}': blend shape index {index} is outside the {BlendShapeCount} shapes of mesh '{sharedMesh?.Name ?? "none"}'", this);
-        return false;
+        if ((uint)index >= (uint)BlendShapeCount)
+            throw new ArgumentOutOfRangeException(nameof(index), $"{this}: blend shape {index} does not exist (the mesh has {BlendShapeCount})");
     }
 }
