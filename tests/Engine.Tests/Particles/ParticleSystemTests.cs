@@ -270,5 +270,20 @@ public sealed class ParticleSystemTests : EngineTest
         Assert.True(ps.IsEmitting);
     }
 
+    [Fact]
+    public void Instantiate_CopiesTheModules_ButNotTheParticles()
+    {
+        var ps = Burst(5, lifetime: 5f);
+        ps.Emission.Bursts = [new ParticleBurst(0f, 5), new ParticleBurst(0.5f, 2)];
+        Step(1);
+        var copy = SceneObject.Instantiate(ps);
+        Assert.Equal(0, copy.ParticleCount);
+        Assert.False(copy.IsPlaying); // PlayOnAwake is off in the template
+        Assert.NotSame(ps.Main, copy.Main);
+        Assert.Equal(2, copy.Emission.Bursts.Length);
+        copy.Main.StartLifetime = 0.1f;
+        Assert.Equal(5f, ps.Main.StartLifetime.Max);
+    }
+
     private static void EngineLoop_Reset() => Engine.Timing.EngineLoop.Reset();
 }
