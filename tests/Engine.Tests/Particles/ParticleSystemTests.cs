@@ -245,6 +245,7 @@ public sealed class ParticleSystemTests : EngineTest
         var ps = Burst(0, play: false);
         ps.Emit(5);
         Assert.Equal(5, ps.ParticleCount);
+        Assert.NotEqual(ps.Particles[0].Velocity, ps.Particles[1].Velocity); // drawn at random, also before any Play
         Step(70);
         Assert.Equal(0, ps.ParticleCount);
 

@@ -109,7 +109,11 @@ public sealed partial class ParticleSystem : Component
         paused = playing || count > 0;
     }
 
-    protected internal override void Awake() => EnsureCapacity();
+    protected internal override void Awake()
+    {
+        EnsureCapacity();
+        Reseed(); // Emit may come before any Play
+    }
 
     protected internal override void OnEnable()
     {
@@ -142,10 +146,12 @@ public sealed partial class ParticleSystem : Component
         emitting = true;
         time = 0f;
         rateAccumulator = 0f;
-        random = new SeededRandom(RandomSeed != 0 ? RandomSeed : ++seedCounter * 0x9E3779B9u);
+        Reseed();
         lastEmitterPosition = Transform.Position;
         EnsureCapacity();
     }
+
+    private void Reseed() => random = new SeededRandom(RandomSeed != 0 ? RandomSeed : ++seedCounter * 0x9E3779B9u);
 
     private void StopSelf(bool clear)
     {
