@@ -211,6 +211,28 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void Animation_RunsAfterUpdate_AndBeforeLateUpdate()
+    {
+        var animator = AddAnimator();
+        animator.Play("Jump");
+        var probe = figure.AddComponent<PoseProbe>();
+        probe.Arm = arm;
+        Step(30); // 0.5 s: the jump clip has moved the arm to x = 1
+        Assert.Equal(29f / 30f, probe.SeenInUpdate, 3);
+        Assert.Equal(1f, probe.SeenInLateUpdate, 3);
+    }
+
+    private sealed class PoseProbe : Behaviour
+    {
+        public Transform? Arm;
+        public float SeenInUpdate, SeenInLateUpdate;
+
+        protected internal override void Update() => SeenInUpdate = Arm!.LocalPosition.X;
+
+        protected internal override void LateUpdate() => SeenInLateUpdate = Arm!.LocalPosition.X;
+    }
+
+    [Fact]
     public void StringToHash_IsStableAndDistinguishesNames()
     {
         Assert.Equal(Animator.StringToHash("jump"), Animator.StringToHash("jump"));
