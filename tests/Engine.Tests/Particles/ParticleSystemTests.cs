@@ -115,6 +115,24 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Fact]
+    public void EffectMovedIntoPlaceRightAfterItStarts_EmitsOnlyThere()
+    {
+        var obj = new SceneObject("splash");
+        obj.SetActive(false);
+        var ps = obj.AddComponent<ParticleSystem>();
+        ps.Main.SimulationSpace = ParticleSimulationSpace.World;
+        ps.Main.StartSpeed = 0f;
+        ps.Shape.Enabled = false;
+        ps.Emission.RateOverTime = 600f;
+        ps.Emission.Bursts = [new ParticleBurst(0f, 5)];
+        obj.SetActive(true); // plays on awake where the pool keeps it
+        obj.Transform.Position = new Vector3(10, 0, 0);
+        Step(1);
+        Assert.True(ps.ParticleCount > 5);
+        foreach (var p in ps.Particles) Assert.Equal(10f, p.Position.X, 3);
+    }
+
+    [Fact]
     public void Gravity_PullsParticlesDown()
     {
         var ps = Burst(1, lifetime: 5f);

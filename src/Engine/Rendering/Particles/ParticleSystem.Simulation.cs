@@ -8,14 +8,20 @@ public sealed partial class ParticleSystem
     private const float StandardGravity = 9.81f;
 
     /// <summary>
-    /// One frame: existing particles age and move, then the cycle's emissions in (t, t + dt] are born at their
-    /// exact times (each aged by what is left of the frame, at the emitter position of that moment), so the
-    /// result does not depend on the frame rate.
+    /// One frame: existing particles age and move, then the cycle's emissions in [t, t + dt) are born at their
+    /// exact times, each aged by what is left of the frame, so the result does not depend on the frame rate.
+    /// Rate emission starts from where the emitter was at that moment (a smooth trail behind a fast emitter);
+    /// bursts start from where it is now.
     /// </summary>
     private void Advance(float dt)
     {
         EnsureCapacity();
         var frame = EmitterFrame.Of(this);
+        if (!emitterPlaced)
+        {
+            lastEmitterPosition = frame.Position;
+            emitterPlaced = true;
+        }
         for (int i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -49,8 +55,8 @@ public sealed partial class ParticleSystem
                     // A burst at the cycle's start fires in its first frame; one at the very end with the cycle's last.
                     bool inside = burst.Time >= from && (burst.Time < to || (to >= duration && burst.Time <= duration));
                     if (!inside) continue;
-                    float age = dt - done - (burst.Time - from);
-                    for (int k = 0; k < burst.Count; k++) SpawnAt(frame, dt, age);
+                    float age = Math.Clamp(dt - done - (burst.Time - from), 0f, dt);
+                    for (int k = 0; k < burst.Count; k++) Spawn(frame, frame.Position, age);
                 }
                 float rate = MathF.Max(Emission.RateOverTime, 0f);
                 if (rate > 0f)

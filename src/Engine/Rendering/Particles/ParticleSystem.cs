@@ -35,6 +35,7 @@ public sealed partial class ParticleSystem : Component
     private float time;
     private float rateAccumulator;
     private Vector3 lastEmitterPosition;
+    private bool emitterPlaced; // false until the first frame after Play: a pooled effect is moved into place after it starts
     private SeededRandom random;
 
     static ParticleSystem() => EngineLoop.Stages.Reset += () =>
@@ -147,7 +148,7 @@ public sealed partial class ParticleSystem : Component
         time = 0f;
         rateAccumulator = 0f;
         Reseed();
-        lastEmitterPosition = Transform.Position;
+        emitterPlaced = false;
         EnsureCapacity();
     }
 
