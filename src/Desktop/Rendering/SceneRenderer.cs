@@ -65,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var item in opaque) DrawOne(item);
         SortBackToFront(transparent);
         foreach (var item in transparent) DrawOne(item);
-        Media.ParticleDrawer.Draw(view);
+        Media.ParticleDrawer.Draw(view, camera.CullingMask);
         EndMode3D();
 
         meshes.Sweep(frame);

@@ -20,8 +20,8 @@ internal static class ParticleDrawer
     private static bool loaded;
     private static int frame;
 
-    /// <summary>Call inside the 3D pass with the camera it was begun with.</summary>
-    public static void Draw(Camera3D camera)
+    /// <summary>Call inside the 3D pass with the camera it was begun with; systems on layers outside <paramref name="cullingMask"/> are skipped.</summary>
+    public static void Draw(Camera3D camera, int cullingMask = ~0)
     {
         var systems = ParticleSystem.Active;
         if (systems.Count == 0) return;
@@ -37,7 +37,7 @@ internal static class ParticleDrawer
         for (int i = 0; i < systems.Count; i++)
         {
             var system = systems[i];
-            if (system.ParticleCount == 0) continue;
+            if (system.ParticleCount == 0 || (cullingMask & (1 << system.SceneObject.Layer)) == 0) continue;
             if (system.Rendering is { Mode: ParticleRenderMode.Mesh, Mesh: { } mesh }) DrawMeshes(system, mesh);
             else DrawBillboards(system, right, up);
         }
