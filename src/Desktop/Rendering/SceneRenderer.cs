@@ -59,11 +59,13 @@ internal sealed class SceneRenderer : IDisposable
         Collect(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.FieldOfView);
-        BeginMode3D(RaylibSpace.View(camera.Position, forward, camera.Up, fov));
+        var view = RaylibSpace.View(camera.Position, forward, camera.Up, fov);
+        BeginMode3D(view);
         SetFrame(camera);
         foreach (var item in opaque) DrawOne(item);
         SortBackToFront(transparent);
         foreach (var item in transparent) DrawOne(item);
+        Media.ParticleDrawer.Draw(view, camera.CullingMask);
         EndMode3D();
 
         meshes.Sweep(frame);
@@ -171,6 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         morphs.Dispose();
         textures.Dispose();
+        Media.ParticleDrawer.Unload();
         UnloadTexture(white);
         // The material is not unloaded: that would unload its shader and texture a second time. Its small maps
         // array goes with the process.

@@ -5,13 +5,20 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws <see cref="SharedMesh"/> with its blend shapes mixed in: each shape's offsets scaled by its weight
-/// (0 = none, 100 = fully). The host re-blends the vertices whenever <see cref="WeightsVersion"/> changes.
+/// (0 = none, 100 = fully). The blended vertices are computed into a cached array only when a weight, the mesh
+/// or the mesh's data changed; the host re-blends its copy whenever <see cref="WeightsVersion"/> changes.
+/// Normals stay those of the base mesh. Bones are not skinned: the mesh follows its object's transform.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
     public Mesh? SharedMesh;
 
     [Authored] private float[] weights = [];
+
+    private Vector3[] blended = [];
+    private Mesh? blendedMesh;
+    private int blendedMeshVersion;
+    private int blendedWeightsVersion = -1;
 
     /// <summary>Bumped by every weight change.</summary>
     public int WeightsVersion { get; private set; }
@@ -36,13 +43,25 @@ public sealed class SkinnedMeshRenderer : Renderer
         return index < weights.Length ? weights[index] : 0f;
     }
 
+    /// <summary>Sets a shape's weight, clamped to [0, 100].</summary>
     public void SetBlendShapeWeight(int index, float weight)
     {
         CheckIndex(index);
+        weight = Math.Clamp(weight, 0f, 100f);
         if (index >= weights.Length) Array.Resize(ref weights, BlendShapeCount);
         if (weights[index] == weight) return;
         weights[index] = weight;
         WeightsVersion++;
+    }
+
+    /// <summary>The blended vertex positions in mesh space, one per mesh vertex (empty without a mesh).</summary>
+    public ReadOnlySpan<Vector3> BlendedVertices
+    {
+        get
+        {
+            Refresh();
+            return blended;
+        }
     }
 
     /// <summary>Writes the blended vertex positions (mesh space) into <paramref name="into"/>, one per mesh vertex.</summary>
@@ -51,15 +70,33 @@ public sealed class SkinnedMeshRenderer : Renderer
         var mesh = SharedMesh ?? throw new InvalidOperationException($"{this}: no mesh to blend");
         if (into.Length != mesh.VertexCount)
             throw new ArgumentException($"{this}: {into.Length} slots for {mesh.VertexCount} vertices", nameof(into));
-        mesh.Vertices.CopyTo(into);
+        BlendedVertices.CopyTo(into);
+    }
+
+    private void Refresh()
+    {
+        var mesh = SharedMesh;
+        if (mesh is null)
+        {
+            blended = [];
+            blendedMesh = null;
+            return;
+        }
+        if (mesh == blendedMesh && mesh.Version == blendedMeshVersion && WeightsVersion == blendedWeightsVersion) return;
+        var source = mesh.Vertices;
+        if (blended.Length != source.Length) blended = new Vector3[source.Length];
+        source.CopyTo(blended, 0);
         int n = Math.Min(weights.Length, mesh.BlendShapes.Count);
         for (int s = 0; s < n; s++)
         {
             float w = weights[s] / 100f;
-            if (w == 0f) continue;
             var deltas = mesh.BlendShapes[s].DeltaVertices;
-            for (int v = 0; v < into.Length; v++) into[v] += deltas[v] * w;
+            if (w == 0f || deltas.Length != blended.Length) continue; // a shape added before the vertices were replaced
+            for (int v = 0; v < blended.Length; v++) blended[v] += deltas[v] * w;
         }
+        blendedMesh = mesh;
+        blendedMeshVersion = mesh.Version;
+        blendedWeightsVersion = WeightsVersion;
     }
 
     private void CheckIndex(int index)

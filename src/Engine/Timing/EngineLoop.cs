@@ -8,8 +8,9 @@ namespace Engine.Timing;
 /// 1. time; 2. input and UI pointer notifications;
 /// 3. fixed steps, as many as the accumulated scaled time allows (at most <see cref="MaxFixedStepsPerFrame"/>; the rest is dropped):
 ///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens;
-/// 4. Start of new components (also run before the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens; 8. LateUpdate; 9. late-phase tweens;
-/// 10. rendering (the host's callback); 11. end of frame: deferred destruction, then the frame-end listeners (storage flush).
+/// 4. Start of new components (also run before the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens;
+/// 8. animators (poses, then IK); 9. LateUpdate; 10. late-phase tweens; 11. rendering (the host's callback);
+/// 12. end of frame: deferred destruction, then the frame-end listeners (storage flush).
 /// </summary>
 public static class EngineLoop
 {
@@ -55,6 +56,7 @@ public static class EngineLoop
         Lifecycle.RunUpdate();
         Routines.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
         Stages.Tweens?.Invoke();
+        Stages.Animation?.Invoke();
         Lifecycle.RunLateUpdate();
         Stages.LateTweens?.Invoke();
 

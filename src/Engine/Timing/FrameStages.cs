@@ -19,6 +19,9 @@ internal sealed class FrameStages
     /// <summary>After the updates and routines: normal-phase tweens.</summary>
     public Action? Tweens;
 
+    /// <summary>After the normal-phase tweens, before the late updates: animators sample their states and run their IK pass.</summary>
+    public Action? Animation;
+
     /// <summary>After the late updates: late-phase tweens.</summary>
     public Action? LateTweens;
 

@@ -1,0 +1,17 @@
+using Engine.Timing;
+
+namespace Engine.Audio;
+
+/// <summary>The audio backend every source plays through; silent unless the host installs a device backend.</summary>
+public static class AudioSystem
+{
+    private static IAudioBackend backend = NullAudioBackend.Instance;
+
+    static AudioSystem() => EngineLoop.Stages.Reset += () => backend = NullAudioBackend.Instance;
+
+    public static IAudioBackend Backend
+    {
+        get => backend;
+        set => backend = value ?? NullAudioBackend.Instance;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine.Rendering.Animation;
+
+public enum AnimatorConditionMode
+{
+    Greater,
+    Less,
+}

@@ -1,0 +1,9 @@
+namespace Engine.Rendering.Animation;
+
+public enum AvatarIKGoal
+{
+    LeftFoot,
+    RightFoot,
+    LeftHand,
+    RightHand,
+}
