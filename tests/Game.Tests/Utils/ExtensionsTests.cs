@@ -355,4 +355,20 @@ public sealed class ExtensionsTests : GameTest
         image.SetSizeDeltaY(5);
         Assert.Equal(new Vector2(30, 5), rect.SizeDelta);
     }
+
+    [Fact]
+    public void AnimatorHelpers_ReadTheCurrentClip_AndMoveItsTime()
+    {
+        var clip = new Engine.Rendering.Animation.AnimationClip("wave").AddPosition("", 0f, Vector3.Zero).AddPosition("", 2f, Vector3.One);
+        var controller = new Engine.Rendering.Animation.AnimatorController("figure");
+        controller.AddState("Wave", clip);
+        var animator = new SceneObject("figure").AddComponent<Engine.Rendering.Animation.Animator>();
+        animator.Controller = controller;
+        Step();
+
+        animator.PlayAtNormalizedTime(0.5f);
+
+        Assert.Equal("wave", animator.GetCurrentAnimationName());
+        Assert.Equal(0.5f, animator.GetNormalizedTime(0), 2);
+    }
 }
