@@ -222,4 +222,23 @@ public sealed class BaseSequenceTests : GameTest
         Assert.Throws<NotImplementedException>(() => probe.Fade(0f, 1f));
         Assert.Throws<NotImplementedException>(() => probe.FadeSharedMaterial(0f, 1f));
     }
+
+    [Fact]
+    public void WorldRotationAndShake_Tweens()
+    {
+        var probe = NewProbe();
+        probe.SetPosition(new Vector3(1, 1, 1));
+        probe.Sequence(probe.RotateY(90f, 0.1f), probe.Rotate(System.Numerics.Quaternion.Identity, 0.1f),
+            probe.ShakePosition(0.2f, 0.5f, 10, 90f, false, true), probe.Scale(2f, 0.1f));
+        Step(6); // the first tween ends at 0.1 s
+        Assert.InRange(probe.GetRotationY(), 85f, 90.01f);
+        Step(6);
+        Assert.Equal(0f, probe.GetRotationY(), 2);
+        Step(6);
+        Assert.NotEqual(new Vector3(1, 1, 1), probe.GetPosition());
+        Step(30);
+
+        Assert.Equal(new Vector3(1, 1, 1), probe.GetPosition());
+        Assert.Equal(new Vector3(2), probe.GetScale());
+    }
 }
