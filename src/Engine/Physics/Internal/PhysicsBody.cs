@@ -1,0 +1,268 @@
+using System.Numerics;
+using Engine.Scenes;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics.Internal;
+
+/// <summary>
+/// One Jitter body and what it stands for: a <see cref="Rigidbody"/> with its colliders, or a single static collider.
+/// The Jitter body sits at the centre of mass: its position is the owner's world position plus the rotated
+/// <see cref="CenterOfMass"/>, its orientation the owner's world rotation.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    // A kinematic body that has to travel farther than this in one step jumps there instead of sweeping everything along.
+    private const float KinematicTeleportDistance = 2f;
+
+    private static readonly List<RigidBodyShape> ScratchShapes = [];
+
+    public readonly World World;
+    public readonly RigidBody Body;
+    public readonly Transform Owner;
+    public readonly Rigidbody? Component;
+    public readonly List<Collider> Colliders = [];
+
+    /// <summary>Centre of mass in the owner's unscaled local frame.</summary>
+    public Vector3 CenterOfMass;
+
+    /// <summary>Bodies joined by joints that ignore collisions share a group (0 = none).</summary>
+    public int Group;
+
+    /// <summary>Hierarchy depth of the owner; parents write their pose back before children.</summary>
+    public int Depth;
+
+    /// <summary>Pose changed in this step (or the body is new): its trigger overlaps have to be tested again.</summary>
+    public bool Moved = true;
+
+    public int Layer;
+
+    private Matrix4x4 lastMatrix;
+    private Vector3 lastPosition;
+    private Quaternion lastRotation;
+    private Vector3? targetPosition;
+    private Quaternion? targetRotation;
+    private bool dampingDirty = true;
+    private float dampingDt;
+
+    public PhysicsBody(World world, Transform owner, Rigidbody? component)
+    {
+        World = world;
+        Owner = owner;
+        Component = component;
+        Body = world.CreateRigidBody();
+        Body.Tag = this;
+        Layer = owner.SceneObject.Layer;
+        for (var t = owner.Parent; t is not null; t = t.Parent) Depth++;
+        if (component is null)
+        {
+            Body.MotionType = MotionType.Static;
+            return;
+        }
+        Body.AffectedByGravity = component.UseGravity;
+        Body.EnableCcd = component.CollisionDetectionMode != CollisionDetectionMode.Discrete;
+        Body.MotionType = component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+    }
+
+    public bool IsStatic => Component is null;
+
+    public bool IsDynamic => Component is { IsKinematic: false };
+
+    /// <summary>Builds the shapes of every collider anew, then the mass and the pose.</summary>
+    public void Rebuild()
+    {
+        Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var pos = Owner.Position;
+        var rot = Owner.WorldRotation;
+        var invRot = Quaternion.Inverse(rot);
+        var shapes = ScratchShapes;
+        shapes.Clear();
+        foreach (var c in Colliders)
+        {
+            c.Shapes.Clear();
+            var t = c.Transform;
+            var frame = new ShapeFrame(Vector3.Transform(t.Position - pos, invRot), Quaternion.Normalize(invRot * t.WorldRotation), t.LossyScale);
+            if (c.HasVolume || IsStatic) c.BuildShapes(frame, c.Shapes);
+        }
+        CenterOfMass = IsStatic ? Vector3.Zero : FindCenterOfMass();
+        foreach (var c in Colliders)
+        {
+            if (!c.HasVolume && !IsStatic)
+            {
+                var t = c.Transform;
+                var frame = new ShapeFrame(Vector3.Transform(t.Position - pos, invRot) - CenterOfMass, Quaternion.Normalize(invRot * t.WorldRotation), t.LossyScale);
+                c.BuildShapes(frame, c.Shapes);
+            }
+            else if (CenterOfMass != Vector3.Zero)
+            {
+                foreach (var s in c.Shapes) ((ColliderShape)s).Translation -= CenterOfMass;
+            }
+            shapes.AddRange(c.Shapes);
+        }
+        if (shapes.Count > 0) Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        shapes.Clear();
+        UpdateMass();
+        Teleport();
+    }
+
+    private Vector3 FindCenterOfMass()
+    {
+        float total = 0f;
+        var sum = Vector3.Zero;
+        foreach (var c in Colliders)
+        {
+            foreach (var s in c.Shapes)
+            {
+                s.CalculateMassInertia(out _, out var com, out float m);
+                total += m;
+                sum += (Vector3)com * m;
+            }
+        }
+        return total > 0f ? sum / total : Vector3.Zero;
+    }
+
+    public void UpdateMass()
+    {
+        if (Component is null) return;
+        bool hasVolume = false;
+        foreach (var s in Body.Shapes) hasVolume |= s is ColliderShape;
+        if (hasVolume)
+        {
+            Body.SetMassInertia();
+            Body.SetMassInertia(Component.Mass);
+        }
+        else
+        {
+            // No convex shape: give it the inertia of a ball of radius 0.5 m.
+            float i = 0.1f * Component.Mass;
+            Body.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), Component.Mass, false);
+        }
+    }
+
+    public void UpdateMotionType()
+    {
+        if (Component is null) return;
+        Teleport(); // keep the pose the transform has now
+        Body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Body.SetActivationState(true);
+        Moved = true;
+    }
+
+    public void MarkDampingDirty() => dampingDirty = true;
+
+    public void MoveTarget(Vector3? position, Quaternion? rotation)
+    {
+        if (position is not null) targetPosition = position;
+        if (rotation is not null) targetRotation = rotation;
+    }
+
+    /// <summary>Puts the Jitter body where the owner is, at once (no sweep; contacts are rebuilt).</summary>
+    public void Teleport()
+    {
+        var rot = Owner.WorldRotation;
+        Body.Position = Owner.Position + Vector3.Transform(CenterOfMass, rot);
+        Body.Orientation = rot;
+        RememberPose();
+        Moved = true;
+    }
+
+    /// <summary>Before a step: static bodies follow a moved transform, kinematic bodies get the velocity that reaches theirs.</summary>
+    public void SyncBeforeStep(float dt)
+    {
+        int layer = Owner.SceneObject.Layer;
+        if (layer != Layer)
+        {
+            Layer = layer;
+            Body.ClearContactCache();
+            Moved = true;
+        }
+        if (Component is null) SyncStatic();
+        else if (Component.IsKinematic) DriveKinematic(dt);
+        else SyncDynamic(dt);
+    }
+
+    private void SyncStatic()
+    {
+        var m = Owner.LocalToWorld;
+        if (m == lastMatrix) return;
+        var scale = Owner.LossyScale;
+        var oldScale = new Vector3(new Vector3(lastMatrix.M11, lastMatrix.M12, lastMatrix.M13).Length(),
+            new Vector3(lastMatrix.M21, lastMatrix.M22, lastMatrix.M23).Length(), new Vector3(lastMatrix.M31, lastMatrix.M32, lastMatrix.M33).Length());
+        if (Vector3.DistanceSquared(Vector3.Abs(scale), oldScale) > 1e-10f) Rebuild();
+        else Teleport();
+    }
+
+    private void DriveKinematic(float dt)
+    {
+        var rot = targetRotation ?? Owner.WorldRotation;
+        var pos = (targetPosition ?? Owner.Position) + Vector3.Transform(CenterOfMass, rot);
+        JVector current = Body.Position;
+        var delta = pos - (Vector3)current;
+        var dq = rot * Quaternion.Conjugate(Body.Orientation);
+        bool still = delta == Vector3.Zero && MathF.Abs(dq.W) >= 1f;
+        Moved = !still;
+        if (still)
+        {
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        if (delta.LengthSquared() > KinematicTeleportDistance * KinematicTeleportDistance)
+        {
+            Body.Position = pos;
+            Body.Orientation = rot;
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        Body.Velocity = delta * (1f / dt);
+        if (dq.W < 0f) dq = -dq;
+        var axis = new Vector3(dq.X, dq.Y, dq.Z);
+        float s = axis.Length();
+        Body.AngularVelocity = s < 1e-7f ? JVector.Zero : axis * (1f / s) * (2f * MathF.Atan2(s, dq.W) / dt);
+        Body.SetActivationState(true);
+    }
+
+    private void SyncDynamic(float dt)
+    {
+        // Someone moved the transform since the last write-back: the body jumps there.
+        if (Owner.Position != lastPosition || Owner.WorldRotation != lastRotation) Teleport();
+        if (dampingDirty || dampingDt != dt)
+        {
+            // Drag d per second as a per-step factor: v' = v / (1 + d dt) = v (1 - d dt / (1 + d dt)).
+            float l = Component!.Drag * dt, a = Component.AngularDrag * dt;
+            Body.Damping = (l / (1f + l), a / (1f + a));
+            dampingDirty = false;
+            dampingDt = dt;
+        }
+        Moved = Body.IsActive;
+    }
+
+    /// <summary>After a step: dynamic bodies, and kinematic ones sent by MovePosition/MoveRotation, drive their transforms.</summary>
+    public void WriteBack()
+    {
+        if (Component is null) return;
+        if (Component.IsKinematic)
+        {
+            if (targetPosition is null && targetRotation is null) return;
+            if (targetRotation is { } r) Owner.WorldRotation = r;
+            if (targetPosition is { } p) Owner.Position = p;
+            targetPosition = null;
+            targetRotation = null;
+            return;
+        }
+        if (!Body.IsActive && !Moved) return;
+        Quaternion rot = Body.Orientation;
+        Owner.SetPositionAndRotation(Body.Position - Vector3.Transform(CenterOfMass, rot), rot);
+        RememberPose();
+    }
+
+    private void RememberPose()
+    {
+        lastMatrix = Owner.LocalToWorld;
+        lastPosition = Owner.Position;
+        lastRotation = Owner.WorldRotation;
+    }
+}
