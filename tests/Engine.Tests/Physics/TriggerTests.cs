@@ -27,13 +27,15 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(control.Velocity, ball.Velocity);
     }
 
-    [Fact]
-    public void KinematicTrigger_SeesAStaticColliderMovedByItsTransform()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KinematicTrigger_SeesAStaticColliderMovedByItsTransform(bool riderIsTrigger)
     {
         var coin = StaticBox(new Vector3(5, 1, 0), new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
         coin.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
         var coinLog = coin.SceneObject.AddComponent<TriggerLog>();
-        var rider = StaticBox(new Vector3(0, 1, 0), new Vector3(0.5f, 1, 0.5f));
+        var rider = StaticBox(new Vector3(0, 1, 0), new Vector3(0.5f, 1, 0.5f), trigger: riderIsTrigger);
         var riderLog = rider.SceneObject.AddComponent<TriggerLog>();
 
         for (int i = 0; i < 60; i++)
@@ -45,6 +47,7 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal([(Collider)rider], coinLog.Entered);
         Assert.Equal([(Collider)rider], coinLog.Exited);
         Assert.Equal([(Collider)coin], riderLog.Entered);
+        Assert.Equal([(Collider)coin], riderLog.Exited);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ internal sealed class PhysicsBody
     public int Layer;
 
     private Matrix4x4 lastMatrix;
+    private Vector3 lastScale;
     private Vector3 lastPosition;
     private Quaternion lastRotation;
     private Vector3? targetPosition;
@@ -102,6 +103,7 @@ internal sealed class PhysicsBody
             shapes.AddRange(c.Shapes);
         }
         if (shapes.Count > 0) Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        lastScale = Owner.LossyScale;
         shapes.Clear();
         UpdateMass();
         Teleport();
@@ -185,12 +187,8 @@ internal sealed class PhysicsBody
 
     private void SyncStatic()
     {
-        var m = Owner.LocalToWorld;
-        if (m == lastMatrix) return;
-        var scale = Owner.LossyScale;
-        var oldScale = new Vector3(new Vector3(lastMatrix.M11, lastMatrix.M12, lastMatrix.M13).Length(),
-            new Vector3(lastMatrix.M21, lastMatrix.M22, lastMatrix.M23).Length(), new Vector3(lastMatrix.M31, lastMatrix.M32, lastMatrix.M33).Length());
-        if (Vector3.DistanceSquared(Vector3.Abs(scale), oldScale) > 1e-10f) Rebuild();
+        if (Owner.LocalToWorld == lastMatrix) return;
+        if (Owner.LossyScale != lastScale) Rebuild();
         else Teleport();
     }
 

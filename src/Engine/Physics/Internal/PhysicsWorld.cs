@@ -193,7 +193,6 @@ internal static class PhysicsWorld
     public static void AddJoint(CharacterJoint joint)
     {
         if (!Joints.Contains(joint)) Joints.Add(joint);
-        _ = World;
         joint.TryBuild();
     }
 

@@ -7,7 +7,7 @@ namespace Engine.Physics.Internal;
 /// <summary>
 /// Trigger overlaps, tested by us after each step rather than by Jitter's contacts: a trigger makes no contact at all,
 /// and sleeping bodies stay reported as inside. A pair counts when at least one side has a rigid body (kinematic
-/// or dynamic) and the contact filter allows it; a pair where neither side moved keeps its last answer.
+/// or dynamic) and the contact filter allows it; two triggers count too. A pair where neither side moved keeps its last answer.
 /// </summary>
 internal sealed class TriggerTracker(ContactFilter filter)
 {
@@ -52,7 +52,8 @@ internal sealed class TriggerTracker(ContactFilter filter)
                 {
                     if (proxy is not IColliderShape { Owner: var other }) continue;
                     var body = other.Body;
-                    if (other.IsTrigger || body is null || body == own || (own.IsStatic && body.IsStatic)) continue;
+                    if (body is null || body == own || (own.IsStatic && body.IsStatic)) continue;
+                    if (other.IsTrigger && other.Id < trigger.Id) continue; // a pair of triggers is tested once, from the one made first
                     if (overlaps.Current.Contains(other) || !filter.Allows(trigger, other)) continue;
                     bool inside = own.Moved || body.Moved ? Touch(shape, (RigidBodyShape)proxy) : overlaps.Previous.Contains(other);
                     if (inside) overlaps.Current.Add(other);
