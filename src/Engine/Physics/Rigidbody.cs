@@ -36,7 +36,10 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Switching keeps the pose: the body starts from where its transform is now, with its current velocity.</summary>
+    /// <summary>
+    /// Switching keeps the pose: the body starts from where its transform is now. A body turning dynamic carries on at
+    /// the mean velocity its transform had over the last five fixed steps.
+    /// </summary>
     public bool IsKinematic
     {
         get => isKinematic;
