@@ -100,6 +100,21 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void DisabledCollider_IsNeitherHitNorTouched_UntilEnabledAgain()
+    {
+        var floor = Floor();
+        floor.Enabled = false;
+        Assert.False(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
+        var ball = Ball(new Vector3(0, 2, 0));
+        RunSteps(60);
+        Assert.True(ball.Transform.Position.Y < -1f, "landed on a disabled floor");
+
+        floor.Enabled = true;
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(floor, hit.Collider);
+    }
+
+    [Fact]
     public void MovedStaticCollider_IsFoundWhereItsTransformIs()
     {
         var box = StaticBox(new Vector3(0, 0, 0), new Vector3(1, 1, 1));
