@@ -1,17 +1,28 @@
+using Engine.Platform;
 using Engine.Timing;
 
 namespace Engine.Tests;
 
-/// <summary>Base of tests that touch engine state: each test starts from a fresh engine and leaves none behind.</summary>
+/// <summary>
+/// Base of tests that touch engine state: each test starts from a fresh engine and leaves none behind.
+/// The user data folder points into a temporary folder of the test, so nothing reaches the real one.
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
 
-    protected EngineTest() => EngineLoop.Reset();
+    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "tubeway-data-" + Guid.NewGuid().ToString("N"));
+
+    protected EngineTest()
+    {
+        EngineLoop.Reset();
+        Application.DataPath = dataPath;
+    }
 
     public virtual void Dispose()
     {
         EngineLoop.Reset();
+        if (Directory.Exists(dataPath)) Directory.Delete(dataPath, recursive: true);
         GC.SuppressFinalize(this);
     }
 

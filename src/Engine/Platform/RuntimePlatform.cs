@@ -7,4 +7,8 @@ public enum RuntimePlatform
     WindowsDesktop,
     MacDesktop,
     Headless,
+
+    // Phone players: never detected by the desktop build; code that behaves differently on phones compares against them.
+    IPhonePlayer,
+    Android,
 }

@@ -8,7 +8,7 @@ namespace Engine.Timing;
 /// 1. time; 2. input and UI pointer notifications;
 /// 3. fixed steps, as many as the accumulated scaled time allows (at most <see cref="MaxFixedStepsPerFrame"/>; the rest is dropped):
 ///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens;
-/// 4. Start of new components; 5. Update; 6. routines; 7. normal-phase tweens; 8. LateUpdate; 9. late-phase tweens;
+/// 4. Start of new components (also run before the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens; 8. LateUpdate; 9. late-phase tweens;
 /// 10. rendering (the host's callback); 11. end of frame: deferred destruction, then the frame-end listeners (storage flush).
 /// </summary>
 public static class EngineLoop
@@ -32,6 +32,8 @@ public static class EngineLoop
         InputState.BeginFrame();
         Stages.Pointer?.Invoke();
 
+        // Components enabled since the last frame start before their first fixed update as well.
+        Lifecycle.RunStarts();
         fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         float dt = Time.FixedDeltaTime;

@@ -1,0 +1,51 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Timing;
+using Engine.Tweens;
+
+namespace Benchmarks.Tweens;
+
+/// <summary>Cost and bytes of creating a tween (delegates made once, so only the engine's own allocation counts),
+/// and of a typical one-tween sequence with fresh closures. Each invocation makes a batch, then drops it.</summary>
+[MemoryDiagnoser]
+public class TweenCreationBenchmark
+{
+    private const int Batch = 1_000;
+
+    private float value;
+    private Func<float> getter = null!;
+    private Action<float> setter = null!;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        EngineLoop.Reset();
+        getter = () => value;
+        setter = v => value = v;
+        CreateTweens();
+        CreateSequences();
+    }
+
+    [GlobalCleanup]
+    public void TearDown() => EngineLoop.Reset();
+
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void CreateTweens()
+    {
+        for (int i = 0; i < Batch; i++) Tween.To(getter, setter, 1f, 1f);
+        Drop();
+    }
+
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void CreateSequences()
+    {
+        for (int i = 0; i < Batch; i++)
+            Tween.Sequence().Append(Tween.To(() => value, v => value = v, 1f, 1f)).SetId("s").OnKill(() => value = 0f);
+        Drop();
+    }
+
+    private static void Drop()
+    {
+        Tween.KillAll();
+        Tween.UpdateManual(0f); // the next pass lets go of the killed tweens
+    }
+}

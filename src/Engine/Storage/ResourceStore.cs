@@ -1,0 +1,182 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Storage.Internal;
+using Engine.Timing;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The built-in resource store: settings assets and templates.
+/// A settings asset is a "*.json" file anywhere under <see cref="Application.AssetsPath"/> whose top-level object names
+/// its class in <see cref="ClassMember"/> ({ "$class": "GameSettings", "levels": [...] }), by simple or full name, among
+/// the classes derived from <see cref="SettingsAsset"/> in the loaded assemblies; its other members fill the public fields and properties of
+/// that class (an unknown member is an error). Vectors read as [x, y, z] or { "x": .. }, colours as "#RRGGBB(AA)" or
+/// [r, g, b, a], enums by name. JSON files without "$class" are not settings assets and are left alone.
+/// The files are read on first use. A broken file is reported (file and field) and left out; the others still load.
+/// Templates are detached scene objects built in code and registered here.
+/// </summary>
+public static class ResourceStore
+{
+    public const string ClassMember = "$class";
+
+    private static readonly List<SettingsAsset> fileAssets = [];
+    private static readonly List<SettingsAsset> registeredAssets = [];
+    private static readonly List<SceneObject> templates = [];
+    private static readonly List<ResourceError> errors = [];
+    private static bool loaded;
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new ColorJsonConverter(), new JsonStringEnumConverter() },
+    };
+
+    static ResourceStore() => EngineLoop.Stages.Reset += Reset;
+
+    /// <summary>Every problem met while reading the asset files.</summary>
+    public static IReadOnlyList<ResourceError> Errors
+    {
+        get
+        {
+            EnsureLoaded();
+            return errors;
+        }
+    }
+
+    /// <summary>Registered templates, in registration order.</summary>
+    public static IReadOnlyList<SceneObject> Templates => templates;
+
+    /// <summary>Every asset that is a <typeparamref name="T"/>: files in path order, then assets registered from code in registration order.</summary>
+    public static List<T> LoadAll<T>() where T : class
+    {
+        EnsureLoaded();
+        var result = new List<T>();
+        foreach (var asset in fileAssets)
+            if (asset is T t) result.Add(t);
+        foreach (var asset in registeredAssets)
+            if (asset is T t) result.Add(t);
+        return result;
+    }
+
+    /// <summary>Adds an asset built in code; <paramref name="name"/> defaults to its class name.</summary>
+    public static void Register(SettingsAsset asset, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        if (registeredAssets.Contains(asset)) return;
+        asset.Name = name ?? asset.GetType().Name;
+        registeredAssets.Add(asset);
+    }
+
+    /// <summary>Holds a template: a detached scene object (<see cref="SceneObject.CreateDetached"/>) that never wakes.</summary>
+    public static void RegisterTemplate(SceneObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.Scene is not null)
+            throw new ArgumentException($"template '{template.Name}' lives in a scene; templates are detached objects", nameof(template));
+        if (!templates.Contains(template)) templates.Add(template);
+    }
+
+    /// <summary>The components of type <typeparamref name="T"/> on the root objects of the templates, in registration order.</summary>
+    public static List<T> LoadAllTemplates<T>() where T : class
+    {
+        var result = new List<T>();
+        var found = new List<T>();
+        foreach (var template in templates)
+        {
+            template.GetComponents(found);
+            result.AddRange(found);
+        }
+        return result;
+    }
+
+    /// <summary>Forgets every asset, template and error; the files are read again on next use.</summary>
+    internal static void Reset()
+    {
+        fileAssets.Clear();
+        registeredAssets.Clear();
+        templates.Clear();
+        errors.Clear();
+        loaded = false;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        var root = Application.AssetsPath;
+        if (!Directory.Exists(root))
+        {
+            Log.Warning($"resources: no assets folder at '{root}'");
+            return;
+        }
+        var files = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+            files.Add(Path.GetRelativePath(root, path).Replace('\\', '/'));
+        files.Sort(StringComparer.Ordinal);
+        var classes = new SettingsClasses();
+        var shownRoot = Path.GetFileName(Path.TrimEndingDirectorySeparator(root));
+        foreach (var relative in files)
+        {
+            var asset = Load(Path.Combine(root, relative), $"{shownRoot}/{relative}", classes);
+            if (asset is null) continue;
+            asset.Name = Path.GetFileNameWithoutExtension(relative);
+            asset.AssetPath = relative;
+            fileAssets.Add(asset);
+        }
+    }
+
+    private static SettingsAsset? Load(string path, string shown, SettingsClasses classes)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(new ResourceError(shown, null, $"cannot read: {e.Message}"));
+        }
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            return Fail(new ResourceError(shown, null, $"not valid JSON: {JsonMessages.Describe(e)}"));
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ClassMember, out var classValue)) return null;
+            if (classValue.ValueKind != JsonValueKind.String)
+                return Fail(new ResourceError(shown, ClassMember, "expected the class name as a string"));
+            var type = classes.Find(classValue.GetString()!, out var problem);
+            if (type is null) return Fail(new ResourceError(shown, ClassMember, problem));
+            try
+            {
+                return (SettingsAsset?)JsonSerializer.Deserialize(bytes, type, JsonOptions);
+            }
+            catch (JsonException e)
+            {
+                return Fail(AssetErrors.Describe(shown, type, e, root));
+            }
+            catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException or System.Reflection.TargetInvocationException)
+            {
+                return Fail(new ResourceError(shown, null, $"cannot create {type.Name}: {(e.InnerException ?? e).Message}"));
+            }
+        }
+    }
+
+    private static SettingsAsset? Fail(ResourceError error)
+    {
+        errors.Add(error);
+        Log.Error($"resources: {error}");
+        return null;
+    }
+}

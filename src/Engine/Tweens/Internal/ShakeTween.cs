@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine.Mathematics;
+
+namespace Engine.Tweens.Internal;
+
+/// <summary>
+/// Shakes a position around where it was when the shake started: <c>vibrato × duration</c> segments (at least two)
+/// between random offsets, each pointing back across the last one, turned by up to <c>randomness</c> degrees, scaled
+/// per axis by the strength and, with fade-out, shrinking to nothing; the last segment comes home. The offsets are
+/// drawn from the engine's seeded tween random when the shake starts.
+/// </summary>
+internal sealed class ShakeTween : Tween
+{
+    private readonly Func<Vector3> getter;
+    private readonly Action<Vector3> setter;
+    private readonly Vector3 strength;
+    private readonly float randomness;
+    private readonly bool snapping;
+    private readonly bool fadeOut;
+    private readonly Vector3[] offsets;
+    private Vector3 start;
+
+    public ShakeTween(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato,
+        float randomness, bool snapping, bool fadeOut) : base(duration)
+    {
+        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        this.strength = strength;
+        this.randomness = Math.Clamp(randomness, 0f, 180f);
+        this.snapping = snapping;
+        this.fadeOut = fadeOut;
+        int segments = Math.Max(2, (int)(Math.Max(0, vibrato) * Duration));
+        offsets = new Vector3[segments + 1];
+    }
+
+    private protected override void Begin()
+    {
+        start = getter();
+        var random = TweenSettings.Random;
+        int segments = offsets.Length - 1;
+        var direction = RandomDirection(random);
+        for (int i = 1; i < segments; i++)
+        {
+            if (i > 1)
+            {
+                var axis = Vector3.Cross(direction, RandomDirection(random));
+                if (axis.LengthSquared() < 1e-8f) axis = Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+                float angle = ((float)random.NextDouble() * 2f - 1f) * randomness;
+                direction = Vector3.Normalize(Rotation.Rotate(Rotation.AngleAxis(angle, axis), -direction));
+            }
+            float fade = fadeOut ? 1f - (float)i / segments : 1f;
+            offsets[i] = direction * strength * fade;
+        }
+        offsets[0] = Vector3.Zero;
+        offsets[segments] = Vector3.Zero;
+    }
+
+    private protected override void Apply(float eased, int increments)
+    {
+        int segments = offsets.Length - 1;
+        float s = Math.Clamp(eased, 0f, 1f) * segments;
+        int i = Math.Min((int)s, segments - 1);
+        var value = start + Vector3.Lerp(offsets[i], offsets[i + 1], s - i);
+        if (snapping) value = new Vector3(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z));
+        setter(value);
+    }
+
+    private static Vector3 RandomDirection(Random random)
+    {
+        float z = (float)random.NextDouble() * 2f - 1f;
+        float phi = (float)random.NextDouble() * 2f * MathF.PI;
+        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
+    }
+}

@@ -1,0 +1,174 @@
+namespace Engine.Tweens;
+
+/// <summary>
+/// A parent timeline: tweens, nested sequences, intervals and callbacks placed at times, driven by the sequence's
+/// own clock (its easing and loops apply to that clock). Steps are added before it starts playing; a step added
+/// with <see cref="Append"/> starts where the timeline ends so far, so it takes its start value where the previous
+/// step left the target. Callbacks run when the clock passes their time, once per pass.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private sealed class Step(float at, Tween? tween, Action? callback)
+    {
+        public readonly float At = at;
+        public readonly Tween? Tween = tween;
+        public readonly Action? Callback = callback;
+        public bool Fired;
+
+        public float End => Tween is null ? At : At + Tween.FullDuration;
+    }
+
+    private readonly List<Step> steps = [];
+    private float lastStepAt;
+    // Clock of the current pass in sequence seconds, after easing; the next sweep starts here.
+    private float clock;
+
+    internal Sequence() : base(0f) { }
+
+    /// <summary>Adds a tween at the end of the timeline.</summary>
+    public Sequence Append(Tween tween) => Insert(Duration, tween);
+
+    /// <summary>Adds a tween at the start of the step added last, so that the two play together.</summary>
+    public Sequence Join(Tween tween) => Insert(lastStepAt, tween);
+
+    /// <summary>Adds a tween at <paramref name="at"/> seconds.</summary>
+    public Sequence Insert(float at, Tween tween)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        CheckEditable();
+        if (tween == this) throw new InvalidOperationException("a sequence cannot contain itself");
+        if (tween.parent is not null) throw new InvalidOperationException($"{tween} is already inside a sequence");
+        if (tween.HasStarted || !tween.IsActive)
+            throw new InvalidOperationException($"{tween} has already started or ended; only a new tween can be added to a sequence");
+        for (var p = parent; p is not null; p = p.parent)
+            if (p == tween) throw new InvalidOperationException("a sequence cannot contain one of its own parents");
+        if (tween.Loops < 0) TweenSettings.Warn($"{tween} loops endlessly: inside a sequence it plays one pass", this);
+        tween.parent = this;
+        Internal.TweenRunner.MarkLeft(tween.UpdatePhase);
+        Add(new Step(MathF.Max(0f, at), tween, null));
+        return this;
+    }
+
+    /// <summary>Adds a pause at the end of the timeline.</summary>
+    public Sequence AppendInterval(float seconds)
+    {
+        CheckEditable();
+        lastStepAt = Duration;
+        Duration += MathF.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>Adds a callback at the end of the timeline.</summary>
+    public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
+
+    public Sequence InsertCallback(float at, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        CheckEditable();
+        Add(new Step(MathF.Max(0f, at), null, callback));
+        return this;
+    }
+
+    private void Add(Step step)
+    {
+        // Keep the steps ordered by start time, equal times in the order they were added.
+        int i = steps.Count;
+        while (i > 0 && steps[i - 1].At > step.At) i--;
+        steps.Insert(i, step);
+        lastStepAt = step.At;
+        Duration = MathF.Max(Duration, step.End);
+    }
+
+    private void CheckEditable()
+    {
+        if (HasStarted || !IsActive) throw new InvalidOperationException($"{this} has already started playing; add its steps before");
+        if (parent is not null) throw new InvalidOperationException($"{this} is inside another sequence; add its steps before");
+    }
+
+    private protected override void RenderPass(int pass, float passTime)
+    {
+        float t = Duration > 0f ? passTime / Duration : 1f;
+        if (LoopType == LoopType.Yoyo && (pass & 1) == 1) t = 1f - t;
+        float target = Duration * EaseFunctions.Evaluate(Ease, t);
+        if (Sweep(clock, target)) clock = target;
+    }
+
+    private protected override void BeginPass(int pass)
+    {
+        switch (LoopType)
+        {
+            case LoopType.Restart:
+                foreach (var s in steps) s.Fired = false;
+                // Every target back to its start, the earliest step last so that its start value wins.
+                for (int i = steps.Count - 1; i >= 0; i--) steps[i].Tween?.Rewind();
+                clock = 0f;
+                break;
+            case LoopType.Incremental:
+                foreach (var s in steps)
+                {
+                    s.Fired = false;
+                    s.Tween?.Rebegin();
+                }
+                clock = 0f;
+                break;
+            case LoopType.Yoyo:
+                // The new pass starts where the last one ended; a callback at the turning point has just run.
+                foreach (var s in steps) s.Fired = s.Callback is not null && s.At == clock;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Moves the clock from <paramref name="from"/> to <paramref name="to"/>: children whose span the move touches
+    /// are shown at the new time (in time order, reversed when moving backwards) and callbacks passed run.
+    /// False when a callback killed the sequence: the sweep stops there.
+    /// </summary>
+    private bool Sweep(float from, float to)
+    {
+        bool forward = to >= from;
+        float lo = forward ? from : to;
+        float hi = forward ? to : from;
+        int n = steps.Count;
+        for (int k = 0; k < n; k++)
+        {
+            var s = steps[forward ? k : n - 1 - k];
+            if (s.Tween is { } child)
+            {
+                if (s.At > hi || s.End < lo) continue;
+                child.MoveToPosition(to - s.At);
+            }
+            else if (!s.Fired && s.At >= lo && s.At <= hi)
+            {
+                s.Fired = true;
+                Invoke(s.Callback);
+            }
+            if (Interrupted) return false;
+        }
+        return true;
+    }
+
+    internal override void Rewind()
+    {
+        if (!HasStarted) return;
+        for (int i = steps.Count - 1; i >= 0; i--) steps[i].Tween?.Rewind();
+        foreach (var s in steps) s.Fired = false;
+        clock = 0f;
+        ResetTimeline();
+    }
+
+    internal override void Rebegin()
+    {
+        foreach (var s in steps)
+        {
+            s.Fired = false;
+            s.Tween?.Rebegin();
+        }
+        clock = 0f;
+        base.Rebegin();
+    }
+
+    private protected override void OnFinished(TweenStatus status)
+    {
+        foreach (var s in steps) s.Tween?.FinishWithParent(status);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.Tests.Scenes;
+
+public class InstantiateTests : EngineTest
+{
+    [Serializable]
+    public sealed class Waypoint
+    {
+        public string Label = "";
+        public Transform? Target;
+    }
+
+    public sealed class Linker : Behaviour
+    {
+        public Transform? Inside;
+        public SceneObject? Outside;
+        public Linker? Peer;
+        public Transform[] Many = [];
+        public List<Waypoint> Waypoints = [];
+        public int Number;
+        [Authored] private string secret = "";
+        private string cache = "";
+        [NotAuthored] public int Woke;
+
+        public string Secret
+        {
+            get => secret;
+            set => secret = value;
+        }
+
+        public string Cache
+        {
+            get => cache;
+            set => cache = value;
+        }
+
+        protected internal override void Awake() => Woke++;
+    }
+
+    [Fact]
+    public void Instantiate_RemapsReferencesInside_KeepsOutside_CopiesCollectionsAndRecords()
+    {
+        var outside = new SceneObject("outside");
+        var template = SceneObject.CreateDetached("template");
+        var child = SceneObject.CreateDetached("child");
+        child.Transform.SetParent(template.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var a = template.AddComponent<Linker>();
+        var b = child.AddComponent<Linker>();
+        a.Inside = child.Transform;
+        a.Outside = outside;
+        a.Peer = b;
+        a.Many = [child.Transform, outside.Transform];
+        a.Waypoints = [new Waypoint { Label = "w", Target = child.Transform }];
+        a.Number = 7;
+        a.Secret = "s";
+        a.Cache = "runtime";
+        Assert.Equal(0, a.Woke); // templates never wake
+
+        var copy = SceneObject.Instantiate(template);
+        var ca = copy.GetComponent<Linker>()!;
+        var cchild = copy.Transform.GetChild(0);
+
+        Assert.Equal("template(Clone)", copy.Name);
+        Assert.Equal(1, ca.Woke);
+        Assert.Same(cchild, ca.Inside);
+        Assert.Same(outside, ca.Outside);
+        Assert.Same(cchild.SceneObject.GetComponent<Linker>(), ca.Peer);
+        Assert.NotSame(a.Many, ca.Many);
+        Assert.Equal([cchild, outside.Transform], ca.Many);
+        Assert.NotSame(a.Waypoints[0], ca.Waypoints[0]);
+        Assert.Same(cchild, ca.Waypoints[0].Target);
+        Assert.Equal(7, ca.Number);
+        Assert.Equal("s", ca.Secret);
+        Assert.Equal("", ca.Cache);
+        Assert.Equal(new Vector3(1, 2, 3), cchild.LocalPosition);
+        Assert.Same(a.Inside, child.Transform); // the template is untouched
+    }
+
+    [Fact]
+    public void Instantiate_AtPoseUnderParent_WakesInPlace()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var template = SceneObject.CreateDetached("t");
+        var probe = template.AddComponent<PositionProbe>();
+
+        var copy = SceneObject.Instantiate(template, new Vector3(1, 1, 1), Quaternion.Identity, parent.Transform);
+
+        Assert.Equal(new Vector3(1, 1, 1), copy.GetComponent<PositionProbe>()!.PositionAtAwake);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector3(-9, 1, 1), copy.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, probe.PositionAtAwake);
+    }
+
+    [Fact]
+    public void Instantiate_InactiveTemplate_GivesInactiveCopyThatWakesWhenActivated()
+    {
+        var template = SceneObject.CreateDetached("t");
+        template.SetActive(false);
+        var l = template.AddComponent<Linker>();
+
+        var copy = SceneObject.Instantiate(template);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(0, copy.GetComponent<Linker>()!.Woke);
+        copy.SetActive(true);
+        Assert.Equal(1, copy.GetComponent<Linker>()!.Woke);
+        Assert.Equal(0, l.Woke);
+    }
+
+    [Fact]
+    public void Instantiate_LiveObject_IsSafe_AndCopiesDisabledState()
+    {
+        var live = new SceneObject("live");
+        var l = live.AddComponent<Linker>();
+        l.Enabled = false;
+        var copy = SceneObject.Instantiate(l);
+        Assert.False(copy.Enabled);
+        Assert.NotSame(l, copy);
+        Assert.Equal(1, copy.Woke);
+    }
+
+    public sealed class PositionProbe : Behaviour
+    {
+        public Vector3 PositionAtAwake;
+
+        protected internal override void Awake() => PositionAtAwake = Transform.Position;
+    }
+}

@@ -1,0 +1,228 @@
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine.Tests.Scenes;
+
+public class LifecycleTests : EngineTest
+{
+    private readonly List<string> journal = [];
+
+    /// <summary>The journal without fixed updates, whose count depends on accumulated time.</summary>
+    private List<string> FrameHooks => journal.Where(h => !h.EndsWith(":FixedUpdate", StringComparison.Ordinal)).ToList();
+
+    private HookRecorder Add(SceneObject obj, string label = "a")
+    {
+        var r = obj.AddComponent<HookRecorder>();
+        r.Journal = journal;
+        r.Label = label;
+        return r;
+    }
+
+    [Fact]
+    public void AddWhileActive_WakesAtOnce_StartsBeforeFirstUpdate()
+    {
+        var obj = new SceneObject("o");
+        // Awake and OnEnable run inside AddComponent, before the journal is wired; record from the frame on.
+        var r = obj.AddComponent<HookRecorder>();
+        Assert.Empty(journal);
+        r.Journal = journal;
+        r.Label = "a";
+        Step(1, 0.02f);
+        Assert.Equal(["a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void AddWhileActive_RunsAwakeAndOnEnableInsideAddComponent()
+    {
+        var obj = new SceneObject("o");
+        obj.SetActive(false);
+        Add(obj);
+        Assert.Empty(journal);
+        obj.SetActive(true);
+        Assert.Equal(["a:Awake", "a:OnEnable"], journal);
+        journal.Clear();
+        Step(1, 0.01f); // shorter than a fixed step: no FixedUpdate this frame
+        Assert.Equal(["a:Start", "a:Update", "a:LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void DeactivateAndReactivate_DisablesAndEnablesWithoutWakingOrStartingAgain()
+    {
+        var obj = new SceneObject("o");
+        obj.SetActive(false);
+        Add(obj);
+        obj.SetActive(true);
+        Step(1, 0.01f);
+        journal.Clear();
+
+        obj.SetActive(false);
+        Step(1, 0.01f);
+        obj.SetActive(true);
+        Step(1, 0.01f);
+
+        Assert.Equal(["a:OnDisable", "a:OnEnable", "a:Update", "a:LateUpdate"], FrameHooks);
+    }
+
+    [Fact]
+    public void ParentDeactivation_ReachesChildren_AndChildrenWakeWithParent()
+    {
+        var parent = new SceneObject("p");
+        parent.SetActive(false);
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        Add(parent, "p");
+        Add(child, "c");
+        Assert.Empty(journal);
+
+        parent.SetActive(true);
+        Assert.Equal(["p:Awake", "p:OnEnable", "c:Awake", "c:OnEnable"], journal);
+        journal.Clear();
+        parent.SetActive(false);
+        Assert.Equal(["p:OnDisable", "c:OnDisable"], journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+    }
+
+    [Fact]
+    public void Destroy_KeepsObjectUntilEndOfFrame_ThenDisablesAndDestroys()
+    {
+        var obj = new SceneObject("o");
+        obj.SetActive(false);
+        var r = Add(obj);
+        obj.SetActive(true);
+        Step(1, 0.01f);
+        journal.Clear();
+
+        var killer = new SceneObject("killer").AddComponent<ActionOnUpdate>();
+        killer.Action = () => Component.Destroy(obj);
+        Step(1, 0.01f);
+
+        // Destroyed during this frame's Update: still updated in its late update, gone at the end of the frame.
+        Assert.Equal(["a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], FrameHooks);
+        Assert.False(obj.IsAlive);
+        Assert.False(r.IsAlive);
+        Assert.DoesNotContain(obj, SceneManager.ActiveScene.RootObjects);
+        journal.Clear();
+        Step(1, 0.01f);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void Destroy_NeverWokenComponent_GetsNoOnDestroy()
+    {
+        var obj = new SceneObject("o");
+        obj.SetActive(false);
+        Add(obj);
+        Component.Destroy(obj);
+        Step();
+        Assert.Empty(journal);
+        Assert.False(obj.IsAlive);
+    }
+
+    [Fact]
+    public void DisabledBehaviour_WakesButDoesNotEnableOrUpdate()
+    {
+        var obj = new SceneObject("o");
+        obj.SetActive(false);
+        var r = Add(obj);
+        r.Enabled = false;
+        obj.SetActive(true);
+        Step(1, 0.01f);
+        Assert.Equal(["a:Awake"], journal);
+        journal.Clear();
+        r.Enabled = true;
+        Step(1, 0.01f);
+        Assert.Equal(["a:OnEnable", "a:Start", "a:Update", "a:LateUpdate"], FrameHooks);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringUpdate_StartsAndUpdatesFromTheNextFrame()
+    {
+        var spawner = new SceneObject("s").AddComponent<ActionOnUpdate>();
+        HookRecorder? added = null;
+        spawner.Action = () =>
+        {
+            if (added is not null) return;
+            var o = new SceneObject("late");
+            o.SetActive(false);
+            added = Add(o, "late");
+            o.SetActive(true);
+        };
+        Step(1, 0.01f);
+        Assert.Equal(["late:Awake", "late:OnEnable"], journal);
+        journal.Clear();
+        Step(1, 0.01f);
+        Assert.Equal(["late:Start", "late:Update", "late:LateUpdate"], FrameHooks);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 2)]  // 2.5 fixed steps of 0.02 s: two now, the half carried over
+    [InlineData(0.01f, 0)]
+    [InlineData(0.3f, 5)]   // capped; the remainder is dropped
+    public void FixedSteps_FollowAccumulatedTime(float dt, int expectedSteps)
+    {
+        EngineLoop.Tick(dt);
+        Assert.Equal(expectedSteps, EngineLoop.LastFixedSteps);
+    }
+
+    [Fact]
+    public void FixedSteps_FreezeAtTimeScaleZero()
+    {
+        Time.TimeScale = 0f;
+        Step(10);
+        Assert.Equal(0, EngineLoop.LastFixedSteps);
+        Assert.Equal(0f, Time.DeltaTime);
+        Assert.True(Time.UnscaledDeltaTime > 0f);
+    }
+
+    [Fact]
+    public void Routine_StopsWhenObjectIsDeactivated()
+    {
+        var obj = new SceneObject("o");
+        var b = obj.AddComponent<ActionOnUpdate>();
+        int ticks = 0;
+        b.StartRoutine(Count());
+        Assert.Equal(1, ticks); // the first step runs inside StartRoutine
+        Step(2);
+        Assert.Equal(3, ticks);
+        obj.SetActive(false);
+        obj.SetActive(true);
+        Step(2);
+        Assert.Equal(3, ticks);
+
+        System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Routine_WaitSecondsUsesScaledTime()
+    {
+        var b = new SceneObject("o").AddComponent<ActionOnUpdate>();
+        bool done = false;
+        b.StartRoutine(Wait());
+        Step(5, 0.1f);
+        Assert.False(done);
+        Step(6, 0.1f);
+        Assert.True(done);
+
+        System.Collections.IEnumerator Wait()
+        {
+            yield return new WaitSeconds(1f);
+            done = true;
+        }
+    }
+}
+
+/// <summary>Runs an action in its Update.</summary>
+public sealed class ActionOnUpdate : Behaviour
+{
+    public Action? Action;
+
+    protected internal override void Update() => Action?.Invoke();
+}

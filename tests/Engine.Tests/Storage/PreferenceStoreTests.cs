@@ -1,0 +1,154 @@
+using System.Text;
+using Engine.Platform;
+using Engine.Storage;
+using Engine.Storage.Internal;
+using Engine.Timing;
+
+namespace Engine.Tests.Storage;
+
+public sealed class PreferenceStoreTests : FileTest
+{
+    private const float Interval = PreferenceStore.MinimumWriteInterval;
+
+    public PreferenceStoreTests() => PreferenceStore.Configure(Folder);
+
+    private string PrefsPath => PathOf(PreferenceFile.FileName);
+
+    private int StoredOnDisk(string key) => new PreferenceFile(Folder).GetInt(key, -1);
+
+    [Fact]
+    public void Values_SurviveRestart()
+    {
+        PreferenceStore.SetInt("level", 3);
+        PreferenceStore.SetString("name", "Ada \"the\" Örn");
+        PreferenceStore.SetInt("coins", 40);
+        PreferenceStore.DeleteKey("coins");
+        PreferenceStore.SetString("kind", "x");
+        PreferenceStore.SetInt("kind", 2); // a key holds one value: the integer replaces the string
+        Step();
+
+        Restart();
+        Assert.Equal(3, PreferenceStore.GetInt("level"));
+        Assert.Equal("Ada \"the\" Örn", PreferenceStore.GetString("name"));
+        Assert.False(PreferenceStore.HasKey("coins"));
+        Assert.Equal(2, PreferenceStore.GetInt("kind"));
+        Assert.Equal("none", PreferenceStore.GetString("kind", "none"));
+        Assert.Equal(7, PreferenceStore.GetInt("missing", 7));
+
+        var second = new PreferenceFile(Folder);
+        Assert.Equal(3, second.GetInt("level"));
+        Assert.Empty(Logs.Records);
+    }
+
+    [Fact]
+    public void Changes_AreWrittenAtEndOfFrame_ThrottledButNeverLosingTheLast()
+    {
+        PreferenceStore.SetInt("coins", 1);
+        Assert.False(File.Exists(PrefsPath));
+        Step();
+        Assert.Equal(1, StoredOnDisk("coins"));
+
+        // Within the interval later changes wait...
+        PreferenceStore.SetInt("coins", 2);
+        Step();
+        PreferenceStore.SetInt("coins", 3);
+        Step();
+        Assert.Equal(1, StoredOnDisk("coins"));
+
+        // ...and the last of them is written once it has passed, with no further change needed.
+        Step((int)(Interval / Frame) + 1);
+        Assert.Equal(3, StoredOnDisk("coins"));
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("focus")]
+    [InlineData("quit")]
+    public void PendingChange_IsWrittenAtOnce_OnPauseFocusLossAndQuit(string notification)
+    {
+        PreferenceStore.SetInt("level", 1);
+        Step();
+        PreferenceStore.SetInt("level", 2);
+        Step(); // held back by the throttle
+
+        if (notification == "pause") Application.NotifyPause(true);
+        else if (notification == "focus") Application.NotifyFocus(false);
+        else Application.Quit();
+
+        Assert.Equal(2, StoredOnDisk("level"));
+    }
+
+    public static TheoryData<string, byte[]> CorruptFiles => new()
+    {
+        { "not valid JSON", Encoding.UTF8.GetBytes("{ \"level\": 3, \"coi") },
+        { "not valid JSON", [0xFF, 0x00, 0x13, 0x37, 0x80, 0x7B] },
+        { "empty", [] },
+        { "key 'level': expected an integer or a string", Encoding.UTF8.GetBytes("{ \"level\": true }") },
+        { "key 'level': 1.5 is not", Encoding.UTF8.GetBytes("{ \"level\": 1.5 }") },
+        { "expected an object", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void CorruptFile_IsKeptAside_ReportedOnce_AndPlayStartsFromDefaults(string problem, byte[] bytes)
+    {
+        File.WriteAllBytes(PrefsPath, bytes);
+
+        Assert.Equal(0, PreferenceStore.GetInt("level"));
+        Assert.Equal(1, PreferenceStore.GetInt("vibro", 1));
+        PreferenceStore.SetInt("level", 1);
+        Step(30);
+
+        var aside = Assert.Single(Directory.GetFiles(Folder, "prefs.corrupt-*.json"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Equal(1, StoredOnDisk("level"));
+        var report = Assert.Single(Logs.Records);
+        Assert.Equal(LogLevel.Error, report.Level);
+        Assert.Contains(PrefsPath, report.Message);
+        Assert.Contains(Path.GetFileName(aside), report.Message);
+        Assert.Contains(problem, report.Message);
+    }
+
+    [Fact]
+    public void SecondCorruptFile_GetsItsOwnAsideName()
+    {
+        File.WriteAllText(PrefsPath, "{");
+        _ = new PreferenceFile(Folder);
+        File.WriteAllText(PrefsPath, "}");
+        _ = new PreferenceFile(Folder);
+
+        var asides = Directory.GetFiles(Folder, "prefs.corrupt-*.json");
+        Assert.Equal(2, asides.Length);
+        Assert.Equal(["{", "}"], asides.Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
+    public void InterruptedWrite_LeavesPreviousValues()
+    {
+        PreferenceStore.SetInt("level", 5);
+        PreferenceStore.Save();
+        var before = File.ReadAllBytes(PrefsPath);
+
+        // A write that dies halfway through: the old file is untouched and no temporary file stays behind.
+        Assert.Throws<IOException>(() => AtomicFile.Write(PrefsPath, stream =>
+        {
+            stream.Write("{ \"level\": 9"u8);
+            throw new IOException("disk full");
+        }));
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.False(File.Exists(AtomicFile.TemporaryPath(PrefsPath)));
+
+        // A temporary file left by a process killed mid-write is ignored.
+        File.WriteAllText(AtomicFile.TemporaryPath(PrefsPath), "{ \"level\": 9");
+        Restart();
+        Assert.Equal(5, PreferenceStore.GetInt("level"));
+        Assert.Empty(Logs.Records);
+    }
+
+    /// <summary>What a new process sees: nothing carried over in memory, only the folder.</summary>
+    private void Restart()
+    {
+        EngineLoop.Reset();
+        PreferenceStore.Configure(Folder);
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Engine.Tests.Storage;
+
+public sealed class ResourceStoreTests : FileTest
+{
+    public ResourceStoreTests() => Application.AssetsPath = PathOf("assets");
+
+    public enum Mode
+    {
+        Calm,
+        Wild,
+    }
+
+    public sealed class Ride
+    {
+        public float speed;
+    }
+
+    public class TestSettings : SettingsAsset
+    {
+        public int count;
+        public string title = "";
+        public Vector3 offset;
+        public Vector2 range;
+        public Color tint;
+        public Mode mode;
+        public Ride ride = new();
+        public Ride[] rides = [];
+        public List<int> steps = [];
+    }
+
+    public sealed class DerivedSettings : TestSettings
+    {
+        public bool extra;
+    }
+
+    public sealed class OtherSettings : SettingsAsset
+    {
+        public int value;
+    }
+
+    public sealed class NotAnAsset
+    {
+        public int count;
+    }
+
+    private sealed class Marker : Component
+    {
+    }
+
+    private string Shown(string relative) => $"assets/{relative}";
+
+    [Fact]
+    public void LoadAll_CreatesTheNamedClass_FromEveryAcceptedForm()
+    {
+        WriteFile("assets/settings/Test.json", """
+            {
+              "$class": "TestSettings",  // simple name
+              "count": 4, "title": "Hi",
+              "offset": [1, 2.5, -3],
+              "range": { "x": 0.5, "y": 2 },
+              "tint": "#FF800080",
+              "mode": "Wild",
+              "ride": { "speed": 12 },
+              "rides": [{ "speed": 1 }, { "speed": 2 }],
+              "steps": [3, 1, 2],
+            }
+            """);
+        WriteFile("assets/other.json", """{ "$class": "Engine.Tests.Storage.ResourceStoreTests+OtherSettings", "value": 9 }""");
+        WriteFile("assets/colours.json", """{ "$class": "TestSettings", "tint": [0.25, 0.5, 1], "offset": { "y": 7 } }""");
+
+        var loaded = ResourceStore.LoadAll<TestSettings>();
+
+        Assert.Empty(ResourceStore.Errors);
+        Assert.Equal(["colours.json", "settings/Test.json"], loaded.Select(a => a.AssetPath));
+        var test = loaded[1];
+        Assert.Equal("Test", test.Name);
+        Assert.Equal((4, "Hi", Mode.Wild), (test.count, test.title, test.mode));
+        Assert.Equal(new Vector3(1, 2.5f, -3), test.offset);
+        Assert.Equal(new Vector2(0.5f, 2), test.range);
+        Assert.Equal(Color.FromBytes(255, 128, 0, 128), test.tint);
+        Assert.Equal(12f, test.ride.speed);
+        Assert.Equal([1f, 2f], test.rides.Select(r => r.speed));
+        Assert.Equal([3, 1, 2], test.steps);
+        Assert.Equal(new Color(0.25f, 0.5f, 1f, 1f), loaded[0].tint);
+        Assert.Equal(new Vector3(0, 7, 0), loaded[0].offset);
+        Assert.Equal(9, Assert.Single(ResourceStore.LoadAll<OtherSettings>()).value);
+    }
+
+    [Fact]
+    public void LoadAll_GivesPathOrder_ThenRegisteredAssets_AndSkipsPlainJson()
+    {
+        WriteFile("assets/b.json", """{ "$class": "OtherSettings", "value": 3 }""");
+        WriteFile("assets/a/z.json", """{ "$class": "DerivedSettings", "extra": true }""");
+        WriteFile("assets/a.json", """{ "$class": "OtherSettings", "value": 1 }""");
+        WriteFile("assets/levels/data.json", """{ "name": "not a settings asset" }""");
+        var built = new OtherSettings { value = 7 };
+        ResourceStore.Register(built, "built");
+
+        Assert.Equal(["a", "z", "b", "built"], ResourceStore.LoadAll<SettingsAsset>().Select(a => a.Name));
+        Assert.Equal(["z"], ResourceStore.LoadAll<TestSettings>().Select(a => a.Name));
+        Assert.Same(built, ResourceStore.LoadAll<OtherSettings>()[^1]);
+        Assert.Empty(ResourceStore.Errors);
+    }
+
+    [Theory]
+    [InlineData("\"rides\": 3", "rides", "expected an array, found 3")]
+    [InlineData("\"ride\": { \"speed\": \"fast\" }", "ride.speed", "expected a number, found \"fast\"")]
+    [InlineData("\"rides\": [{ \"speed\": 1 }, { \"speed\": [] }]", "rides[1].speed", "expected a number, found []")]
+    [InlineData("\"offset\": [1, 2]", "offset", "expected [x, y, z]")]
+    [InlineData("\"tint\": \"#12\"", "tint", "expected \"#RRGGBB\"")]
+    [InlineData("\"mode\": \"Sideways\"", "mode", "expected one of Calm, Wild, found \"Sideways\"")]
+    [InlineData("\"count\": 1e40", "count", "1e40 does not fit in Int32")]
+    [InlineData("\"cuont\": 1", "cuont", "TestSettings has no field 'cuont'")]
+    public void BadField_IsReportedWithFileAndField_AndOtherFilesStillLoad(string member, string field, string reason)
+    {
+        WriteFile("assets/settings/bad.json", $$"""{ "$class": "TestSettings", "count": 2, {{member}} }""");
+        WriteFile("assets/settings/good.json", """{ "$class": "TestSettings", "count": 5 }""");
+
+        var loaded = ResourceStore.LoadAll<TestSettings>();
+
+        Assert.Equal(5, Assert.Single(loaded).count);
+        var error = Assert.Single(ResourceStore.Errors);
+        Assert.Equal((Shown("settings/bad.json"), field), (error.File, error.Field));
+        Assert.StartsWith($"{Shown("settings/bad.json")}: field '{field}': {reason}", error.ToString());
+        Assert.Contains(Logs.Errors, r => r.Message.Contains(error.ToString()));
+    }
+
+    [Theory]
+    [InlineData("""{ "$class": "NotAnAsset", "count": 1 }""", "$class", "class 'NotAnAsset' is not a settings asset")]
+    [InlineData("""{ "$class": "System.IO.FileInfo" }""", "$class", "class 'System.IO.FileInfo' is not a settings asset")]
+    [InlineData("""{ "$class": "SettingsAsset" }""", "$class", "class 'SettingsAsset' is abstract")]
+    [InlineData("""{ "$class": "Nowhere" }""", "$class", "no class named 'Nowhere'")]
+    [InlineData("""{ "$class": 42 }""", "$class", "expected the class name as a string")]
+    [InlineData("""{ "$class": "TestSettings", "count": """, null, "not valid JSON")]
+    public void File_ThatNamesNoSettingsClass_IsRefused(string json, string? field, string reason)
+    {
+        WriteFile("assets/x.json", json);
+
+        Assert.Empty(ResourceStore.LoadAll<object>());
+        var error = Assert.Single(ResourceStore.Errors);
+        Assert.Equal((Shown("x.json"), field), (error.File, error.Field));
+        Assert.StartsWith(reason, error.Message);
+    }
+
+    [Fact]
+    public void Templates_AreListedByComponent_InRegistrationOrder()
+    {
+        var first = SceneObject.CreateDetached("first");
+        var marker = first.AddComponent<Marker>();
+        var second = SceneObject.CreateDetached("second");
+        var plainA = second.AddComponent<Marker>();
+        var plainB = second.AddComponent<Marker>();
+        ResourceStore.RegisterTemplate(second);
+        ResourceStore.RegisterTemplate(first);
+        ResourceStore.RegisterTemplate(second);
+
+        Assert.Equal([plainA, plainB, marker], ResourceStore.LoadAllTemplates<Marker>());
+        Assert.Equal([second, first], ResourceStore.Templates);
+        Assert.Throws<ArgumentException>(() => ResourceStore.RegisterTemplate(new SceneObject("live")));
+
+        EngineLoop.Reset();
+        Assert.Empty(ResourceStore.Templates);
+    }
+}
