@@ -22,14 +22,18 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(2f)]
-    public void LineFromInsideTube_HitsOnlyTheMaskedLayer_WithTheInwardNormal(float scale)
+    [InlineData(1f, 0f)]
+    [InlineData(2f, 0f)]
+    [InlineData(1f, 90f)]
+    public void LineFromInsideTube_HitsOnlyTheMaskedLayer_WithTheInwardNormal(float scale, float yaw)
     {
         Layers.SetName(SlideLayer, "WaterSlides");
         var tube = Tube(new Vector3(0, 10, 0), scale: scale);
-        var crate = StaticBox(new Vector3(5.1f * scale, 10 - 0.8f * scale, 0.05f), new Vector3(0.4f, 0.4f, 0.4f), layer: 0);
-        var from = new Vector3(5.1f * scale, 10, 0.05f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        tube.Transform.WorldRotation = turn;
+        var inside = new Vector3(0, 10, 0) + Vector3.Transform(new Vector3(5.1f * scale, 0, 0.05f), turn);
+        var crate = StaticBox(inside - new Vector3(0, 0.8f * scale, 0), new Vector3(0.4f, 0.4f, 0.4f), layer: 0);
+        var from = inside;
         var to = from - new Vector3(0, 3 * scale, 0);
 
         Assert.True(Physics.Linecast(from, to, out var hit, Layers.GetMask("WaterSlides")));
@@ -42,6 +46,19 @@ public sealed class QueryTests : PhysicsTest
 
         Assert.True(Physics.Linecast(from, to, out var any, Physics.AllLayers));
         Assert.Same(crate, any.Collider);
+    }
+
+    [Theory]
+    [InlineData(5.0f, 0f)] // through a vertex
+    [InlineData(5.25f, 0f)] // along an edge between two rings of triangles
+    [InlineData(5.1f, 0.0981f)] // through the edge shared by two triangles of one quad (diagonal), roughly
+    public void LineThroughMeshEdgesAndVertices_StillHitsTheFloor(float x, float z)
+    {
+        Tube(new Vector3(0, 10, 0));
+        var from = new Vector3(x, 10, z);
+        Assert.True(Physics.Linecast(from, from - new Vector3(0, 3, 0), out var hit, 1 << SlideLayer));
+        Assert.InRange(hit.Point.Y, 8.49f, 8.52f);
+        Assert.True(hit.Normal.Y > 0.98f, $"normal {hit.Normal}");
     }
 
     [Fact]
