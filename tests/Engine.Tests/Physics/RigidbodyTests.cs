@@ -121,6 +121,25 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void BodyWithOffsetCollider_TurnsAboutTheColliderCentre()
+    {
+        Physics.Gravity = Vector3.Zero;
+        var obj = new SceneObject("lever");
+        obj.Transform.Position = new Vector3(0, 5, 0);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 1, 0);
+        var body = obj.AddComponent<Rigidbody>();
+        Assert.Equal(new Vector3(0, 6, 0), body.WorldCenterOfMass);
+
+        body.AngularDrag = 0f;
+        body.AngularVelocity = new Vector3(0, 0, MathF.PI); // half a turn per second
+        RunSteps(50);
+
+        Assert.True(Vector3.Distance(new Vector3(0, 6, 0), body.WorldCenterOfMass) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(0, 7, 0), obj.Transform.Position) < 0.02f, $"{obj.Transform.Position}");
+    }
+
+    [Fact]
     public void Drag_SlowsAsConfigured_AndNoDragKeepsSpeed()
     {
         Physics.Gravity = Vector3.Zero;

@@ -80,42 +80,40 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Component is { IsKinematic: false };
 
-    /// <summary>Builds the shapes of every collider anew, then the mass and the pose.</summary>
+    /// <summary>Builds the shapes of every collider anew, then the centre of mass, the mass and the pose.</summary>
     public void Rebuild()
     {
         Body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        var pos = Owner.Position;
-        var rot = Owner.WorldRotation;
-        var invRot = Quaternion.Inverse(rot);
-        var shapes = ScratchShapes;
-        shapes.Clear();
         foreach (var c in Colliders)
         {
             c.Shapes.Clear();
-            var t = c.Transform;
-            var frame = new ShapeFrame(Vector3.Transform(t.Position - pos, invRot), Quaternion.Normalize(invRot * t.WorldRotation), t.LossyScale);
-            if (c.HasVolume || IsStatic) c.BuildShapes(frame, c.Shapes);
+            if (IsStatic || c.HasVolume) c.BuildShapes(FrameOf(c, Vector3.Zero), c.Shapes);
         }
         CenterOfMass = IsStatic ? Vector3.Zero : FindCenterOfMass();
+        var shapes = ScratchShapes;
         foreach (var c in Colliders)
         {
-            if (!c.HasVolume && !IsStatic)
+            if (IsStatic || c.HasVolume)
             {
-                var t = c.Transform;
-                var frame = new ShapeFrame(Vector3.Transform(t.Position - pos, invRot) - CenterOfMass, Quaternion.Normalize(invRot * t.WorldRotation), t.LossyScale);
-                c.BuildShapes(frame, c.Shapes);
+                if (CenterOfMass != Vector3.Zero)
+                    foreach (var s in c.Shapes) ((ColliderShape)s).Translation -= CenterOfMass;
             }
-            else if (CenterOfMass != Vector3.Zero)
-            {
-                foreach (var s in c.Shapes) ((ColliderShape)s).Translation -= CenterOfMass;
-            }
+            else c.BuildShapes(FrameOf(c, CenterOfMass), c.Shapes); // massless meshes, placed once the centre is known
             shapes.AddRange(c.Shapes);
         }
         if (shapes.Count > 0) Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-        lastScale = Owner.LossyScale;
         shapes.Clear();
+        lastScale = Owner.LossyScale;
         UpdateMass();
         Teleport();
+    }
+
+    /// <summary>A collider's space in the body frame whose origin is <paramref name="origin"/> in the owner's unscaled frame.</summary>
+    private ShapeFrame FrameOf(Collider c, Vector3 origin)
+    {
+        var invRot = Quaternion.Inverse(Owner.WorldRotation);
+        var t = c.Transform;
+        return new ShapeFrame(Vector3.Transform(t.Position - Owner.Position, invRot) - origin, Quaternion.Normalize(invRot * t.WorldRotation), t.LossyScale);
     }
 
     private Vector3 FindCenterOfMass()
