@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Scenes;
 
 namespace Engine.Tests.Physics;
@@ -72,6 +73,24 @@ public sealed class JointTests : PhysicsTest
         Assert.All(ragdoll.Joints, j => Assert.True(j.AnchorGap < 0.02f, $"{j.Name} pulled apart by {j.AnchorGap}"));
         Assert.All(ragdoll.Bodies, b => Assert.True(b.Transform.Position.Y > 0f && b.Transform.Position.Y < 1.5f, $"{b.Name} at {b.Transform.Position}"));
         Assert.NotSame(chest, arm);
+    }
+
+    [Fact]
+    public void JointWithoutABodyOfItsOwn_IsReported()
+    {
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            var joint = new SceneObject("loose").AddComponent<CharacterJoint>();
+            RunSteps(1);
+            Assert.False(joint.IsBuilt);
+            Assert.Contains(sink.Records, r => r.Level == LogLevel.Warning && r.Message.Contains("'loose'"));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Timing;
 using Jitter2;
 
@@ -192,6 +193,8 @@ internal static class PhysicsWorld
 
     public static void AddJoint(CharacterJoint joint)
     {
+        if (joint.GetComponent<Rigidbody>() is null)
+            Log.Warning($"character joint on '{joint.Name}' has no rigid body on its object and holds nothing", joint);
         if (!Joints.Contains(joint)) Joints.Add(joint);
         joint.TryBuild();
     }
