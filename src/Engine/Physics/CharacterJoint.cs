@@ -9,8 +9,8 @@ namespace Engine.Physics;
 /// <summary>
 /// A ragdoll joint between this object's <see cref="Rigidbody"/> and <see cref="ConnectedBody"/> (or the world when
 /// none): a ball socket at <see cref="Anchor"/>, a cone limiting how far <see cref="Axis"/> may swing, and a twist
-/// limit about it. The pose when the joint is built (when both bodies are in the simulation) is the rest pose:
-/// zero swing and zero twist. Limits are soft: expect them to be passed by a degree or two under hard blows.
+/// limit about it. The pose when the joint is first built (when both bodies are in the simulation) is the rest pose,
+/// zero swing and zero twist; it is kept when the bodies leave and come back, until a setting of the joint changes. Limits are soft: expect them to be passed by a degree or two under hard blows.
 /// Unless <see cref="EnableCollision"/> is set, the bodies of a chain of joints never collide with each other.
 /// </summary>
 public sealed class CharacterJoint : Component
@@ -28,6 +28,13 @@ public sealed class CharacterJoint : Component
     private TwistAngle? twist;
     private PhysicsBody? own;
     private PhysicsBody? other;
+
+    // Rest pose in the connected body's frame (the world's when none): pivot, twist axis, this body's origin pose.
+    private bool hasRest;
+    private Vector3 restPivot;
+    private Vector3 restAxis;
+    private Vector3 restPosition;
+    private Quaternion restRotation;
 
     /// <summary>The body this one hangs from; none attaches it to a fixed point in the world.</summary>
     public Rigidbody? ConnectedBody
@@ -121,6 +128,7 @@ public sealed class CharacterJoint : Component
 
     private void Rebuild()
     {
+        hasRest = false;
         if (!IsActiveAndEnabled) return;
         PhysicsWorld.RemoveJoint(this);
         PhysicsWorld.AddJoint(this);
@@ -133,16 +141,38 @@ public sealed class CharacterJoint : Component
         var target = connectedBody?.Body;
         if (body is null || (connectedBody is not null && target is null) || target == body) return;
         var world = body.World;
-        var body2 = target?.Body ?? world.NullBody;
-        var pivot = Transform.TransformPoint(anchor);
-        var dir = Transform.TransformDirection(axis.LengthSquared() > 0f ? Vector3.Normalize(axis) : Vector3.UnitX);
+        var body1 = target?.Body ?? world.NullBody;
+        var (basePosition, baseRotation) = target?.OriginPose ?? (Vector3.Zero, Quaternion.Identity);
+        var toBase = Quaternion.Inverse(baseRotation);
+        var (position, rotation) = body.OriginPose;
+        bool first = !hasRest;
+        if (first)
+        {
+            // The first build fixes the rest pose, relative to the connected body, for every later build.
+            var dir = axis.LengthSquared() > 0f ? Vector3.Normalize(axis) : Vector3.UnitX;
+            restPivot = Vector3.Transform(Transform.TransformPoint(anchor) - basePosition, toBase);
+            restAxis = Vector3.Transform(Transform.TransformDirection(dir), toBase);
+            restPosition = Vector3.Transform(position - basePosition, toBase);
+            restRotation = toBase * rotation;
+            hasRest = true;
+        }
 
-        socket = world.CreateConstraint<BallSocket>(body2, body.Body);
+        // Build in the rest pose (zero swing and twist are taken from the pose at creation), then put the body back.
+        var (actualPosition, actualOrientation) = (body.Body.Position, body.Body.Orientation);
+        if (!first) body.PlaceOrigin(basePosition + Vector3.Transform(restPosition, baseRotation), baseRotation * restRotation);
+        var pivot = basePosition + Vector3.Transform(restPivot, baseRotation);
+        var twistAxis = Vector3.Transform(restAxis, baseRotation);
+        socket = world.CreateConstraint<BallSocket>(body1, body.Body);
         socket.Initialize(pivot);
-        cone = world.CreateConstraint<ConeLimit>(body2, body.Body);
-        cone.Initialize(dir, AngularLimit.FromDegree(0f, MathF.Max(0f, swingLimit)));
-        twist = world.CreateConstraint<TwistAngle>(body2, body.Body);
-        twist.Initialize(dir, dir, AngularLimit.FromDegree(MathF.Min(lowTwistLimit, highTwistLimit), MathF.Max(lowTwistLimit, highTwistLimit)));
+        cone = world.CreateConstraint<ConeLimit>(body1, body.Body);
+        cone.Initialize(twistAxis, AngularLimit.FromDegree(0f, MathF.Max(0f, swingLimit)));
+        twist = world.CreateConstraint<TwistAngle>(body1, body.Body);
+        twist.Initialize(twistAxis, twistAxis, AngularLimit.FromDegree(MathF.Min(lowTwistLimit, highTwistLimit), MathF.Max(lowTwistLimit, highTwistLimit)));
+        if (!first)
+        {
+            body.Body.Position = actualPosition;
+            body.Body.Orientation = actualOrientation;
+        }
         own = body;
         other = target;
         if (!enableCollision && target is not null) PhysicsWorld.Group(body, target);

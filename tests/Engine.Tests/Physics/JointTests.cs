@@ -110,4 +110,26 @@ public sealed class JointTests : PhysicsTest
         Assert.False(joint.IsBuilt);
         RunSteps(1);
     }
+
+    [Fact]
+    public void JointBuiltAgainAfterItsBodyCameBack_KeepsTheFirstRestPose()
+    {
+        Physics.Gravity = Vector3.Zero;
+        var upper = Capsule("upper", new Vector3(0, 5, 0));
+        upper.IsKinematic = true;
+        var lower = Capsule("lower", new Vector3(0, 4.1f, 0));
+        var knee = Join(lower, upper, new Vector3(0, 0.45f, 0));
+
+        // Away and twisted while out of the simulation, then back.
+        lower.SceneObject.SetActive(false);
+        lower.Transform.SetPositionAndRotation(new Vector3(0.3f, 4.2f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f));
+        lower.SceneObject.SetActive(true);
+        RunSteps(1);
+        Assert.True(knee.IsBuilt);
+        Assert.InRange(MathF.Abs(knee.CurrentTwist), 20f, 30f); // 28.6 degrees against the first rest pose, not 0
+
+        RunSteps(150); // pulled back into the socket and inside the twist limit
+        Assert.InRange(knee.AnchorGap, 0f, 0.005f);
+        Assert.InRange(MathF.Abs(knee.CurrentTwist), 0f, 21f);
+    }
 }

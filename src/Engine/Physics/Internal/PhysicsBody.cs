@@ -202,6 +202,23 @@ internal sealed class PhysicsBody
         if (rotation is not null) targetRotation = rotation;
     }
 
+    /// <summary>The owner's pose as the Jitter body has it now (unscaled): the centre of mass moved back by the offset.</summary>
+    public (Vector3 Position, Quaternion Rotation) OriginPose
+    {
+        get
+        {
+            Quaternion rot = Body.Orientation;
+            return (Body.Position - Vector3.Transform(CenterOfMass, rot), rot);
+        }
+    }
+
+    /// <summary>Moves the Jitter body so that its owner's origin would be at the given pose (the transform is not touched).</summary>
+    public void PlaceOrigin(Vector3 position, Quaternion rotation)
+    {
+        Body.Position = position + Vector3.Transform(CenterOfMass, rotation);
+        Body.Orientation = rotation;
+    }
+
     /// <summary>Puts the Jitter body where the owner is, at once (no sweep; contacts are rebuilt).</summary>
     public void Teleport()
     {
