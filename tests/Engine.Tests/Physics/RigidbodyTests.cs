@@ -103,6 +103,28 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void MovePosition_CarriesAKinematicBodyThroughTheNextStep_AndItsTransformFollows()
+    {
+        Floor();
+        var slider = StaticBox(new Vector3(0, 0.5f, 0), new Vector3(1, 1, 1));
+        var body = slider.SceneObject.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var ball = Ball(new Vector3(1.1f, 0.5f, 0));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+
+        body.MovePosition(new Vector3(0.5f, 0.5f, 0));
+        body.MoveRotation(turn);
+        Assert.Equal(new Vector3(0, 0.5f, 0), slider.Transform.Position); // not before the step
+        RunSteps(1);
+
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 0.5f, 0), slider.Transform.Position) < 1e-5f);
+        Assert.True(Quaternion.Dot(turn, slider.Transform.WorldRotation) > 0.99999f);
+        RunSteps(5);
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 0.5f, 0), slider.Transform.Position) < 1e-5f, "moved on after its target");
+        Assert.True(ball.Transform.Position.X > 1.3f, $"the ball was not pushed: {ball.Transform.Position}");
+    }
+
+    [Fact]
     public void DynamicChildOfMovedParent_WritesItsWorldPose()
     {
         Physics.Gravity = Vector3.Zero;
