@@ -1,6 +1,30 @@
+using Engine.Platform;
+
 namespace Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"tubeway: {error}");
+            Console.Error.WriteLine("Try 'tubeway --help'.");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"tubeway {Application.Version}");
+            return 0;
+        }
+
+        GameSession.Begin(options);
+        return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+    }
 }

@@ -44,6 +44,7 @@ public class Transform : Component
         {
             localPosition = value;
             MarkDirty();
+            OnLocalPositionChanged();
         }
     }
 
@@ -125,6 +126,7 @@ public class Transform : Component
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
         MarkDirty();
+        OnLocalPositionChanged();
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -193,6 +195,7 @@ public class Transform : Component
             Position = pos;
         }
         else MarkDirty();
+        OnParentChanged();
     }
 
     /// <summary>Index among the parent's children (or among the scene's root objects).</summary>
@@ -251,6 +254,7 @@ public class Transform : Component
         localRotation = other.localRotation;
         localScale = other.localScale;
         MarkDirty();
+        OnLocalPositionChanged();
     }
 
     /// <summary>Moves the hierarchy links of another transform onto this one (used when a transform is replaced by a subclass).</summary>
@@ -271,6 +275,12 @@ public class Transform : Component
         other.parent = null;
         CopyPoseFrom(other);
     }
+
+    /// <summary>Runs after the local position was written (a rect transform derives its anchored position from it).</summary>
+    protected virtual void OnLocalPositionChanged() { }
+
+    /// <summary>Runs at the end of <see cref="SetParent"/>, once the new local pose is set.</summary>
+    protected virtual void OnParentChanged() { }
 
     protected void MarkDirty()
     {

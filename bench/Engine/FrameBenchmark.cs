@@ -1,0 +1,45 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Benchmarks.Engine;
+
+/// <summary>
+/// The cost of the engine's frame around the components' own work: one <see cref="EngineLoop.Tick"/> of 2,000 active
+/// components with an empty update, against a plain loop that makes the same 2,000 virtual calls. Goals: at most
+/// 1.5× the plain loop, and no bytes allocated per frame.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmark
+{
+    private const int Count = 2000;
+
+    private Component[] components = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        EngineLoop.Reset();
+        components = new Component[Count];
+        for (int i = 0; i < Count; i++) components[i] = new SceneObject("ticker " + i).AddComponent<Ticker>();
+        EngineLoop.Tick(1f / 60f); // starts them; from here on every frame is steady state
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => EngineLoop.Reset();
+
+    [Benchmark(Baseline = true)]
+    public void DirectCalls()
+    {
+        var all = components;
+        for (int i = 0; i < all.Length; i++) all[i].Update();
+    }
+
+    [Benchmark]
+    public void EngineFrame() => EngineLoop.Tick(1f / 60f);
+
+    private sealed class Ticker : Component
+    {
+        protected internal override void Update() { }
+    }
+}

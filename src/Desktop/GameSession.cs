@@ -1,0 +1,29 @@
+using Engine.Platform;
+using Engine.Scenes;
+using Tubeway.Content;
+
+namespace Desktop;
+
+/// <summary>What every run does before its first frame, with or without a window.</summary>
+internal static class GameSession
+{
+    public static void Begin(HostOptions options)
+    {
+        if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
+        Application.SetScreenSize(options.Width, options.Height);
+        GameStartOptions.Current = new GameStartOptions
+        {
+            ResetProgress = options.ResetProgress,
+            Level = options.Level,
+            Autoplay = options.Autoplay,
+            Seed = options.Seed,
+        };
+        SceneManager.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
+    }
+
+    /// <summary>Runs once the loop has ended, window or not.</summary>
+    public static void End()
+    {
+        if (!Application.QuitRequested) Application.Quit();
+    }
+}

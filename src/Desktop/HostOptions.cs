@@ -1,0 +1,34 @@
+namespace Desktop;
+
+/// <summary>The parsed command line.</summary>
+internal sealed record HostOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool ResetProgress { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int? Level { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Exit with 0 after this many frames; run until closed when not set.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG (or BMP, TGA, QOI) file that receives the last frame before exit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>No window: the same loop with fixed frame times, as fast as it goes.</summary>
+    public bool Headless { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+}

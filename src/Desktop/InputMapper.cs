@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Desktop;
+
+/// <summary>Copies the window's keyboard, mouse and touch state into <see cref="InputState"/> before each frame.</summary>
+internal sealed class InputMapper
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeyTable();
+
+    private readonly (int Id, Vector2 Position)[] touches = new (int, Vector2)[10];
+
+    public void Update()
+    {
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        foreach (var (from, to) in Keys)
+        {
+            // Alt+Enter belongs to the window (fullscreen), not to the game.
+            bool down = IsKeyDown(from) && !(alt && to == Key.Enter);
+            InputState.SetKey(to, down);
+        }
+
+        int height = GetScreenHeight();
+        var mouse = GetMousePosition();
+        var flipped = new Vector2(mouse.X, height - mouse.Y);
+        InputState.SetMousePosition(flipped);
+        InputState.SetMouseButton(0, IsMouseButtonDown(MouseButton.Left));
+        InputState.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));
+        InputState.SetMouseButton(2, IsMouseButtonDown(MouseButton.Middle));
+        InputState.AddScroll(GetMouseWheelMove());
+
+        // A touch screen reports its fingers; otherwise the held left button is the first finger.
+        int count = Math.Min(GetTouchPointCount(), touches.Length);
+        if (count > 0)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var p = GetTouchPosition(i);
+                touches[i] = (GetTouchPointId(i), new Vector2(p.X, height - p.Y));
+            }
+        }
+        else if (IsMouseButtonDown(MouseButton.Left))
+        {
+            touches[0] = (0, flipped);
+            count = 1;
+        }
+        InputState.SetTouches(touches.AsSpan(0, count));
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++) table.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) table.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (int i = 0; i < 12; i++) table.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        table.AddRange([
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        ]);
+        return [.. table];
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Raylib_cs.Color;
+using EngineColor = Engine.Mathematics.Color;
+using EngineMaterial = Engine.Rendering.Material;
+using RaylibMaterial = Raylib_cs.Material;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws the loaded scenes as the main camera sees them: the sky gradient, then every visible mesh renderer
+/// (and skinned mesh renderer, blend shapes mixed in),
+/// opaque ones in scene order and see-through ones back to front. Nothing here allocates once the meshes and
+/// textures are uploaded.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly int ShadowColorId = EngineMaterial.PropertyId("_ShadowColor");
+    private static readonly int CustomLightId = EngineMaterial.PropertyId("_CustomLightDirection");
+    private readonly LitShader shader = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly GpuMorphs morphs = new();
+    private readonly List<DrawItem> opaque = new(256);
+    private readonly List<DrawItem> transparent = new(64);
+    private readonly EngineMaterial fallback = new("default");
+    private readonly Texture2D white;
+    private RaylibMaterial material;
+    private int frame;
+    private int cullingMask;
+    private Vector3 eye;
+
+    public SceneRenderer()
+    {
+        var image = GenImageColor(1, 1, Color.White);
+        white = LoadTextureFromImage(image);
+        UnloadImage(image);
+        material = LoadMaterialDefault();
+        if (IsShaderValid(shader.Shader)) material.Shader = shader.Shader;
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public int UploadedMeshes => meshes.Count;
+
+    public void Draw(ViewPulse pulse)
+    {
+        frame++;
+        DrawCalls = 0;
+        var camera = Camera.Main;
+        DrawSky(camera);
+        if (camera is null) return;
+
+        Collect(camera);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.FieldOfView);
+        BeginMode3D(RaylibSpace.View(camera.Position, forward, camera.Up, fov));
+        SetFrame(camera);
+        foreach (var item in opaque) DrawOne(item);
+        SortBackToFront(transparent);
+        foreach (var item in transparent) DrawOne(item);
+        EndMode3D();
+
+        meshes.Sweep(frame);
+        morphs.Sweep(frame);
+        textures.Sweep(frame);
+    }
+
+    private void DrawSky(Camera? camera)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var top = camera?.SkyTopColor ?? new EngineColor(0.34f, 0.67f, 0.91f);
+        var horizon = camera?.SkyHorizonColor ?? new EngineColor(0.84f, 0.93f, 0.98f);
+        ClearBackground(ToRaylib(horizon));
+        // The gradient ends at the horizon line; looking down, that line rises and the sky shrinks with it.
+        float horizonY = h;
+        if (camera is not null)
+        {
+            var flat = new Vector3(camera.Forward.X, 0f, camera.Forward.Z);
+            if (flat.LengthSquared() > 1e-6f)
+            {
+                var v = camera.WorldToViewportPoint(camera.Position + Vector3.Normalize(flat) * 1000f);
+                horizonY = Math.Clamp((1f - v.Y) * h, h * 0.1f, h * 1.5f);
+            }
+        }
+        DrawRectangleGradientV(0, 0, w, (int)horizonY, ToRaylib(top), ToRaylib(horizon));
+    }
+
+    private void Collect(Camera camera)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        cullingMask = camera.CullingMask;
+        eye = camera.Position;
+        Collect(SceneManager.ActiveScene);
+        Collect(SceneManager.PersistentScene);
+    }
+
+    private void Collect(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+    }
+
+    private void Visit(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if ((cullingMask & (1 << obj.Layer)) != 0)
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is MeshRenderer { Enabled: true } r) Add(r, r.GetComponent<MeshFilter>()?.Mesh);
+                else if (components[i] is SkinnedMeshRenderer { Enabled: true } s) Add(s, s.SharedMesh);
+            }
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject);
+    }
+
+    private void Add(Renderer renderer, Engine.Rendering.Mesh? mesh)
+    {
+        if (mesh is null || mesh.TriangleCount == 0) return;
+        var parts = meshes.Get(mesh, frame);
+        if (renderer is SkinnedMeshRenderer { IsBlended: true } skinned) parts = morphs.Get(skinned, frame, parts);
+        var mat = renderer.SharedMaterial ?? fallback;
+        var world = renderer.Transform.LocalToWorld;
+        var item = new DrawItem(parts, RaylibSpace.Model(world), mat, Vector3.DistanceSquared(world.Translation, eye));
+        if (mat.Color.a < 0.999f || mat.Shader == "Transparent") transparent.Add(item);
+        else opaque.Add(item);
+    }
+
+    private void SetFrame(Camera camera)
+    {
+        var light = DirectionalLight.Main;
+        var direction = light?.Direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+        var color = light is null ? Vector3.One : ToVector(light.Color) * light.Intensity;
+        var ambient = light is null ? new Vector3(0.45f) : ToVector(light.AmbientColor);
+        shader.SetFrame(RaylibSpace.Direction(direction), color, ambient, RaylibSpace.Point(camera.Position),
+            ToVector(camera.FogColor), camera.FogDensity);
+    }
+
+    private unsafe void DrawOne(in DrawItem item)
+    {
+        var mat = item.Material;
+        var scale = mat.GetTextureScale(EngineMaterial.MainTextureId);
+        var offset = mat.GetTextureOffset(EngineMaterial.MainTextureId);
+        var shadow = mat.HasColor(ShadowColorId) ? new Vector4(ToVector(mat.GetColor(ShadowColorId)), 1f) : Vector4.Zero;
+        var lightOverride = mat.HasVector(CustomLightId)
+            ? new Vector4(RaylibSpace.Direction(AsVector3(mat.GetVector(CustomLightId))), 1f)
+            : Vector4.Zero;
+        shader.SetMaterial(new Vector4(scale, offset.X, offset.Y), shadow, lightOverride, mat.Shader == "Unlit");
+
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = ToRaylib(mat.Color);
+        map->Texture = mat.Texture is { } texture ? textures.Get(texture, frame) : white;
+        foreach (var part in item.Parts)
+        {
+            DrawMesh(part, material, item.Model);
+            DrawCalls++;
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        morphs.Dispose();
+        textures.Dispose();
+        UnloadTexture(white);
+        // The material is not unloaded: that would unload its shader and texture a second time. Its small maps
+        // array goes with the process.
+        shader.Dispose();
+    }
+
+    /// <summary>Insertion sort: see-through items are few, and List.Sort with a comparer allocates a delegate per call.</summary>
+    private static void SortBackToFront(List<DrawItem> items)
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            for (; j >= 0 && items[j].Depth < item.Depth; j--) items[j + 1] = items[j];
+            items[j + 1] = item;
+        }
+    }
+
+    private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private static Vector3 ToVector(EngineColor c) => new(c.r, c.g, c.b);
+
+    public static Color ToRaylib(EngineColor c) =>
+        new(GpuTextures.ToByte(c.r), GpuTextures.ToByte(c.g), GpuTextures.ToByte(c.b), GpuTextures.ToByte(c.a));
+
+    private readonly record struct DrawItem(RaylibMesh[] Parts, Matrix4x4 Model, EngineMaterial Material, float Depth);
+}

@@ -1,0 +1,70 @@
+using Desktop.Rendering;
+using Engine.Platform;
+using Engine.Timing;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Desktop;
+
+/// <summary>The windowed run: one engine frame per window frame at the target frame rate, the scene drawn inside it.</summary>
+internal static class WindowHost
+{
+    public static int Run(HostOptions options)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        InitWindow(options.Width, options.Height, "Tubeway");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("tubeway: could not open a window (is a display available? --headless runs without one)");
+            return 1;
+        }
+        SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        if (options.Fullscreen) ToggleBorderlessWindowed();
+
+        var mode = new WindowMode();
+        var input = new InputMapper();
+        var renderer = new SceneRenderer();
+        var overlay = new DebugOverlay(renderer);
+        var services = HostServices.Create();
+        foreach (var s in services) s.Start();
+
+        void DrawFrame()
+        {
+            BeginDrawing();
+            var pulse = Haptics.CurrentPulse;
+            renderer.Draw(pulse);
+            BeginMode2D(PulsedView.Overlay(pulse, GetScreenWidth(), GetScreenHeight()));
+            foreach (var s in services) s.DrawOverlay();
+            EndMode2D();
+            overlay.Draw();
+            EndDrawing();
+        }
+        Action render = DrawFrame;
+
+        int frames = 0;
+        while (!WindowShouldClose() && !Application.QuitRequested && frames < (options.Frames ?? int.MaxValue))
+        {
+            mode.Update();
+            input.Update();
+            overlay.Update();
+            foreach (var s in services) s.Update();
+            EngineLoop.Tick(GetFrameTime(), render);
+            frames++;
+        }
+
+        string? error = null;
+        if (options.Screenshot is { } path)
+        {
+            if (frames == 0) DrawFrame();
+            error = Screenshot.Save(path);
+        }
+        GameSession.End();
+        foreach (var s in services) s.Stop();
+        renderer.Dispose();
+        CloseWindow();
+        if (error is null) return 0;
+        Console.Error.WriteLine($"tubeway: {error}");
+        return 1;
+    }
+}

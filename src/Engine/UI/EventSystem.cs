@@ -1,0 +1,192 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI.Internal;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Turns the frame's touches into pointer notifications, in the engine loop's pointer stage (after input, before
+/// the fixed steps and updates). A press goes to the topmost hit-testable graphic under the finger (later canvases
+/// and later siblings first, masks respected, inactive objects skipped); each notification goes to the nearest
+/// handler of its kind on that graphic's object or its ancestors, so nothing below the topmost graphic ever sees
+/// the press. Per finger, in order: down; begin drag once the finger has moved <see cref="DragThreshold"/> from the
+/// press, then a drag on every update it moves; up; click when released over the same click handler; end drag.
+/// A drag handled by another object than the press takes the press over: the pressed object gets its up at once
+/// and no click. The mouse wheel goes to the scroll handler under the mouse.
+/// Tests feed fingers with <see cref="InputState.SetTouches"/> and run <see cref="EngineLoop.Tick"/>.
+/// </summary>
+public static class EventSystem
+{
+    private const float DefaultDragThreshold = 10f;
+
+    private static readonly List<PointerEventData> pressed = [];
+    private static readonly Stack<PointerEventData> spare = new();
+    private static readonly PointerEventData scroll = new();
+
+    static EventSystem()
+    {
+        EngineLoop.Stages.Pointer = Process;
+        EngineLoop.Stages.Reset += Reset;
+    }
+
+    /// <summary>How far a press must move before it becomes a drag, in canvas reference units (scaled to pixels by the pressed canvas).</summary>
+    public static float DragThreshold { get; set; } = DefaultDragThreshold;
+
+    /// <summary>The presses in progress, one per finger.</summary>
+    public static IReadOnlyList<PointerEventData> Pressed => pressed;
+
+    /// <summary>Whether the finger is down over a hit-testable graphic this frame.</summary>
+    public static bool IsPointerOverUI(int fingerId)
+    {
+        var touches = InputState.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == fingerId) return Raycast(touches[i].Position) is not null;
+        return false;
+    }
+
+    /// <summary>The topmost hit-testable graphic at a screen point, or none.</summary>
+    public static Graphic? Raycast(Vector2 screenPoint)
+    {
+        var canvases = Canvas.Active;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = Hit(canvases[i].Transform, screenPoint);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Makes sure the pointer stage is installed (canvases call it when they wake).</summary>
+    internal static void EnsureInitialized() { }
+
+    private static void Process()
+    {
+        Canvas.RefreshAll();
+        var touches = InputState.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            switch (t.Phase)
+            {
+                case TouchPhase.Began:
+                    Press(t);
+                    break;
+                case TouchPhase.Moved or TouchPhase.Stationary:
+                    if (Find(t.FingerId) is { } moving) Move(moving, t);
+                    break;
+                default:
+                    if (Find(t.FingerId) is { } released) Release(released, t, t.Phase == TouchPhase.Canceled);
+                    break;
+            }
+        }
+        if (InputState.ScrollDelta != 0f) Scroll(InputState.MousePosition, InputState.ScrollDelta);
+    }
+
+    private static void Press(Touch t)
+    {
+        if (Find(t.FingerId) is { } stale) Release(stale, t, canceled: true);
+        var data = spare.Count > 0 ? spare.Pop() : new PointerEventData();
+        var graphic = Raycast(t.Position);
+        data.Begin(t.FingerId, t.Position, graphic);
+        data.DragThresholdPixels = DragThreshold * (graphic?.Canvas?.ScaleFactor ?? 1f);
+        pressed.Add(data);
+        if (Live(data.Down)) data.Down!.OnPointerDown(data);
+    }
+
+    private static void Move(PointerEventData data, Touch t)
+    {
+        data.Position = t.Position;
+        data.Delta = t.DeltaPosition;
+        if (data.Drag is null) return;
+        if (!data.Dragging && Vector2.DistanceSquared(data.Position, data.PressPosition) >= data.DragThresholdPixels * data.DragThresholdPixels)
+        {
+            data.Dragging = true;
+            if (Live(data.BeginDrag)) data.BeginDrag!.OnBeginDrag(data);
+            if (data.PointerPress is not null && data.PointerPress != data.PointerDrag)
+            {
+                SendUp(data);
+                data.EligibleForClick = false;
+                data.PointerPress = null;
+            }
+        }
+        if (data.Dragging && data.Delta != Vector2.Zero && Live(data.Drag)) data.Drag.OnDrag(data);
+    }
+
+    private static void Release(PointerEventData data, Touch t, bool canceled)
+    {
+        data.Position = t.Position;
+        data.Delta = Vector2.Zero;
+        SendUp(data);
+        if (!canceled && data.EligibleForClick && Live(data.Click))
+        {
+            var over = Raycast(t.Position);
+            if (UiObjects.FindHandler<IPointerClickHandler>(over?.SceneObject) == data.Click) data.Click!.OnPointerClick(data);
+        }
+        if (data.Dragging && Live(data.EndDrag)) data.EndDrag!.OnEndDrag(data);
+        pressed.Remove(data);
+        data.Clear();
+        spare.Push(data);
+    }
+
+    private static void SendUp(PointerEventData data)
+    {
+        if (data.UpSent) return;
+        data.UpSent = true;
+        if (Live(data.Up)) data.Up!.OnPointerUp(data);
+    }
+
+    private static void Scroll(Vector2 position, float amount)
+    {
+        var graphic = Raycast(position);
+        if (UiObjects.FindHandler<IScrollHandler>(graphic?.SceneObject) is not { } handler) return;
+        scroll.BeginScroll(position, amount);
+        handler.OnScroll(scroll);
+    }
+
+    private static PointerEventData? Find(int fingerId)
+    {
+        for (int i = 0; i < pressed.Count; i++)
+            if (pressed[i].PointerId == fingerId) return pressed[i];
+        return null;
+    }
+
+    /// <summary>A handler found at press time still takes notifications only while its component is active and enabled.</summary>
+    private static bool Live(object? handler) => handler is Component { IsAlive: true, IsActiveAndEnabled: true };
+
+    /// <summary>Reverse drawing order: children after their parent are on top of it, later siblings on top of earlier ones.</summary>
+    private static Graphic? Hit(Transform t, Vector2 p)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveInHierarchy) return null;
+        var components = obj.Components;
+        if (!ClipsOut(components, p))
+        {
+            for (int i = t.ChildCount - 1; i >= 0; i--)
+            {
+                var hit = Hit(t.GetChild(i), p);
+                if (hit is not null) return hit;
+            }
+        }
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Graphic g && g.IsRaycastHit(p)) return g;
+        return null;
+    }
+
+    private static bool ClipsOut(IReadOnlyList<Component> components, Vector2 p)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RectMask { IsActiveAndEnabled: true } mask && !mask.RectTransform.ContainsWorldPoint(p)) return true;
+        return false;
+    }
+
+    private static void Reset()
+    {
+        pressed.Clear();
+        spare.Clear();
+        DragThreshold = DefaultDragThreshold;
+        Canvas.ResetAll();
+        Text.ResetMeasurer();
+    }
+}
