@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Scenes;
 using PhysicsScenes;
@@ -89,7 +90,7 @@ public sealed class QueryTests : PhysicsTest
         var wall = StaticBox(new Vector3(0, 0, 10), new Vector3(2, 2, 2));
         StaticBox(Vector3.Zero, new Vector3(1, 1, 1)); // contains the origin
 
-        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ * 3f), out var hit));
         Assert.Same(wall, hit.Collider);
         Assert.Equal(9f, hit.Distance, 3);
         Assert.Equal(-Vector3.UnitZ, hit.Normal);
