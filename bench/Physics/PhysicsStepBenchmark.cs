@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Physics.Internal;
 using Engine.Scenes;
 using Engine.Timing;
-using PhysicsScenes;
+using Scenarios;
 
 namespace Benchmarks.Physics;
 

@@ -63,7 +63,7 @@ public sealed class JointTests : PhysicsTest
     public void RagdollParts_NeverCollideWithEachOther()
     {
         Floor();
-        var ragdoll = new PhysicsScenes.Ragdoll(new Vector3(0, 1.5f, 0));
+        var ragdoll = new Scenarios.Ragdoll(new Vector3(0, 1.5f, 0));
         var chest = ragdoll.Bodies[2].GetComponent<Collider>()!;
         var arm = ragdoll.Bodies[4].GetComponent<Collider>()!;
         Assert.Empty(Physics.OverlapSphere(new Vector3(0, 5, 0), 0.1f));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Scenes;
-using PhysicsScenes;
+using Scenarios;
 
 namespace Engine.Tests.Physics;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.Timing;
-using PhysicsScenes;
+using Scenarios;
 
 namespace Engine.Tests.Physics;
 

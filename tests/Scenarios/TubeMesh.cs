@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
 
-namespace PhysicsScenes;
+namespace Scenarios;
 
 /// <summary>A straight slide tube along +x built by the engine's tube builder, seen from inside (a vertex line runs along its bottom).</summary>
 public static class TubeMesh

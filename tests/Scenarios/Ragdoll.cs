@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
 
-namespace PhysicsScenes;
+namespace Scenarios;
 
 /// <summary>A twelve-part ragdoll (pelvis, belly, chest, head, arms, legs) of capsules and spheres, nested like a character's bones.</summary>
 public sealed class Ragdoll

@@ -3,7 +3,7 @@ using Engine.Physics;
 using Engine.Scenes;
 using Engine.Timing;
 
-namespace PhysicsScenes;
+namespace Scenarios;
 
 /// <summary>A ragdoll thrown over a floor with a seeded impulse, simulated for three seconds of fixed steps.</summary>
 public static class RagdollThrow
