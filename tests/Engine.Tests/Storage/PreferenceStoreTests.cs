@@ -41,6 +41,15 @@ public sealed class PreferenceStoreTests : FileTest
     }
 
     [Fact]
+    public void Values_SurviveARealProcessRestart()
+    {
+        ScenarioProcess.Run("prefs-write", Folder, "level", "12");
+        Assert.Equal("12", ScenarioProcess.Run("prefs-read", Folder, "level"));
+        Assert.Equal("missing", ScenarioProcess.Run("prefs-read", Folder, "coins"));
+        Assert.Equal(12, PreferenceStore.GetInt("level"));
+    }
+
+    [Fact]
     public void Changes_AreWrittenAtEndOfFrame_ThrottledButNeverLosingTheLast()
     {
         PreferenceStore.SetInt("coins", 1);

@@ -1,0 +1,81 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics settings asset: layer names by index (null or missing entries keep the current name, "" frees one),
+/// pairs of layer names that never collide, gravity and substeps. Apply it with <see cref="Physics.Apply"/>.
+/// </summary>
+public sealed class PhysicsSettings
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public string?[] Layers { get; set; } = [];
+
+    public string[][] IgnoredLayerPairs { get; set; } = [];
+
+    /// <summary>x, y, z in metres per second squared.</summary>
+    public float[] Gravity { get; set; } = [0f, -9.81f, 0f];
+
+    public int Substeps { get; set; } = 4;
+
+    internal Vector3 GravityVector => new(Gravity[0], Gravity[1], Gravity[2]);
+
+    /// <summary>Reads the asset; a malformed file or field throws a <see cref="FormatException"/> naming <paramref name="source"/> and the field.</summary>
+    public static PhysicsSettings FromJson(string json, string source)
+    {
+        PhysicsSettings? settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize<PhysicsSettings>(json, Json);
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{source}: {(e.Path is { Length: > 0 } p ? $"field '{p}': " : "")}{e.Message}", e);
+        }
+        if (settings is null) throw new FormatException($"{source}: the file holds no settings object");
+        settings.Validate(source);
+        return settings;
+    }
+
+    /// <summary>Checks every field and names the first wrong one.</summary>
+    public void Validate(string source)
+    {
+        if (Layers is null) throw Bad(source, "layers", "is missing");
+        if (Layers.Length > Scenes.Layers.Count) throw Bad(source, "layers", $"has {Layers.Length} entries; there are only {Scenes.Layers.Count} layers");
+        for (int i = 0; i < Layers.Length; i++)
+        {
+            if (Layers[i] is not { Length: > 0 } name) continue;
+            for (int j = 0; j < i; j++)
+                if (Layers[j] == name) throw Bad(source, $"layers[{i}]", $"repeats the name \"{name}\" of layer {j}");
+        }
+        if (IgnoredLayerPairs is null) throw Bad(source, "ignoredLayerPairs", "is missing");
+        for (int i = 0; i < IgnoredLayerPairs.Length; i++)
+        {
+            var pair = IgnoredLayerPairs[i];
+            if (pair is not { Length: 2 }) throw Bad(source, $"ignoredLayerPairs[{i}]", "must hold exactly two layer names");
+            foreach (var name in pair)
+                if (LayerAfterApply(name) < 0) throw Bad(source, $"ignoredLayerPairs[{i}]", $"names no layer \"{name}\"");
+        }
+        if (Gravity is not { Length: 3 } g || !float.IsFinite(g[0]) || !float.IsFinite(g[1]) || !float.IsFinite(g[2]))
+            throw Bad(source, "gravity", "must be three finite numbers [x, y, z]");
+        if (Substeps is < 1 or > 64) throw Bad(source, "substeps", $"must be between 1 and 64, not {Substeps}");
+    }
+
+    private int LayerAfterApply(string? name)
+    {
+        if (name is not { Length: > 0 }) return -1;
+        int i = Array.IndexOf(Layers, name);
+        if (i >= 0) return i;
+        int current = Scenes.Layers.NameToLayer(name);
+        return current >= 0 && (current >= Layers.Length || Layers[current] is null) ? current : -1;
+    }
+
+    private static FormatException Bad(string source, string field, string problem) => new($"{source}: field '{field}' {problem}");
+}
