@@ -371,4 +371,43 @@ public sealed class ExtensionsTests : GameTest
         Assert.Equal("wave", animator.GetCurrentAnimationName());
         Assert.Equal(0.5f, animator.GetNormalizedTime(0), 2);
     }
+
+    [Fact]
+    public void ResetVelocity_StopsTheBody()
+    {
+        var obj = new SceneObject("ball");
+        obj.AddComponent<Engine.Physics.SphereCollider>();
+        var body = obj.AddComponent<Engine.Physics.Rigidbody>();
+        body.Velocity = new Vector3(1, 2, 3);
+        body.AngularVelocity = new Vector3(0, 4, 0);
+        body.ResetVelocity();
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (body.Velocity, body.AngularVelocity));
+
+        var flat = new SceneObject("flat").AddComponent<Engine.Physics.Rigidbody2D>();
+        flat.Velocity = Vector2.One;
+        flat.AngularVelocity = 3f;
+        flat.ResetVelocity();
+        Assert.Equal((Vector2.Zero, 0f), (flat.Velocity, flat.AngularVelocity));
+    }
+
+    [Theory]
+    [InlineData(0, 1.2f, 0f, true)] // along x the capsule reaches a box 1.2 away
+    [InlineData(1, 1.2f, 0f, false)]
+    [InlineData(1, 0f, 1.2f, true)]
+    public void OverlapCapsule_FollowsTheCapsulesAxisInWorldSpace(int direction, float boxX, float boxY, bool touches)
+    {
+        var obj = new SceneObject("capsule");
+        obj.Transform.Position = new Vector3(10, 0, 0);
+        var capsule = obj.AddComponent<Engine.Physics.CapsuleCollider>();
+        capsule.Direction = direction;
+        capsule.Radius = 0.25f;
+        capsule.Height = 2f;
+        var boxObject = new SceneObject("box") { Layer = 4 };
+        boxObject.Transform.Position = new Vector3(10 + boxX, boxY, 0);
+        var box = boxObject.AddComponent<Engine.Physics.BoxCollider>();
+        box.Size = new Vector3(0.5f, 0.5f, 0.5f);
+
+        Assert.Equal(touches, capsule.OverlapCapsule().Contains(box));
+        Assert.DoesNotContain(box, capsule.OverlapCapsule(~(1 << 4)));
+    }
 }
