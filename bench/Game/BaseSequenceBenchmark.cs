@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Timing;
 using Nimbra.Core;
 
@@ -20,6 +21,7 @@ public class BaseSequenceBenchmark
     public void Setup()
     {
         GameStatics.ResetAll();
+        ResourceStore.Register(new NimbraLogTypeScriptable());
         AutoLoader.LoadAutoLoadableObjects();
         mover = new SceneObject("mover").AddComponent<Mover>();
         EngineLoop.Tick(0.1f);

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Scenes;
+using Engine.Storage;
 using Nimbra.Core;
 
 namespace Benchmarks.Game;
@@ -24,6 +25,7 @@ public class EventRaiseBenchmark
     public void Setup()
     {
         GameStatics.ResetAll();
+        ResourceStore.Register(new NimbraLogTypeScriptable());
         // The shipped log manager: each raise builds its trace line and hands it over.
         new SceneObject("NimbraLogManager").AddComponent<NimbraLogManager>();
         for (int i = 0; i < Subscribers; i++)

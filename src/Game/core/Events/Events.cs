@@ -35,7 +35,7 @@ public static class Events
     /// <summary>Parameters: from position, to position.</summary>
     public static Event<Vector3, Vector3> RequestCoinsPickUpAnimationFromTo = null!;
 
-    // Reset cascade, in the order the game state manager raises it.
+    // Reset requests, then the reset cascade in the order the game state manager raises it.
     public static Event ResetAvailable = null!;
     public static Event RequestReset = null!;
     public static Event RequestSplash = null!;
