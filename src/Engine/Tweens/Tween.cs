@@ -21,6 +21,7 @@ public abstract partial class Tween
     private Action? onKill;
     private Request request;
     private bool busy;
+    private bool completing;
     private bool started;
     private bool reachedEnd;
     private int loop;
@@ -106,6 +107,7 @@ public abstract partial class Tween
     public void Kill(bool complete = false)
     {
         if (!CheckTopLevel(nameof(Kill)) || !IsActive) return;
+        if (completing) return; // a callback of the completion itself: the tween is on its way to the end already
         if (busy)
         {
             if (request != Request.Complete) request = complete ? Request.Complete : Request.Kill;
@@ -209,9 +211,7 @@ public abstract partial class Tween
         {
             // Finish the current pass first, so that its remaining callbacks run and its values land on their end.
             RenderPass(loop, Duration);
-            if (Interrupted) return;
-            loop = targetLoop;
-            BeginPass(loop);
+            if (Interrupted || !CrossPasses(targetLoop)) return;
         }
         else if (targetLoop < loop) loop = targetLoop; // only a parent playing backwards moves a child back
         time = target;
@@ -219,9 +219,31 @@ public abstract partial class Tween
         if (!Interrupted) Invoke(onUpdate);
     }
 
+    /// <summary>
+    /// Enters pass <paramref name="targetLoop"/> from the end of the current one. A sequence plays every pass in
+    /// between in full, so that a long frame still runs each pass's callbacks and an incremental sequence takes
+    /// every step; a single tween's value depends only on the pass it lands in. False when a callback killed it.
+    /// </summary>
+    private bool CrossPasses(int targetLoop)
+    {
+        if (this is Sequence)
+        {
+            while (loop + 1 < targetLoop)
+            {
+                BeginPass(++loop);
+                RenderPass(loop, Duration);
+                if (Interrupted) return false;
+            }
+        }
+        loop = targetLoop;
+        BeginPass(loop);
+        return true;
+    }
+
     private void CompleteNow()
     {
         busy = true;
+        completing = true;
         try
         {
             if (!started)
@@ -238,8 +260,7 @@ public abstract partial class Tween
                 silent = true;
                 try
                 {
-                    loop = last;
-                    BeginPass(loop);
+                    CrossPasses(last);
                     RenderPass(loop, Duration);
                 }
                 finally
@@ -253,7 +274,7 @@ public abstract partial class Tween
         finally
         {
             busy = false;
-            request = Request.None; // a kill asked for by a callback during completion has nothing left to stop
+            completing = false;
         }
         Finish(TweenStatus.Completed);
     }
