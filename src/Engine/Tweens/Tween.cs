@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Engine.Tweens.Internal;
 
 namespace Engine.Tweens;
@@ -28,6 +29,9 @@ public abstract partial class Tween
     private float time;
 
     internal Sequence? parent;
+
+    // The component whose object the tween moves, when known: once that object is destroyed the tween is killed.
+    internal Component? boundTo;
 
     private protected Tween(float duration)
     {
@@ -126,6 +130,11 @@ public abstract partial class Tween
     /// <summary>One update of a top-level tween by <paramref name="deltaTime"/> seconds.</summary>
     internal void Advance(float deltaTime)
     {
+        if (boundTo is { IsAlive: false })
+        {
+            Finish(TweenStatus.Killed);
+            return;
+        }
         busy = true;
         bool end;
         try
