@@ -82,6 +82,21 @@ public class SequenceTests : EngineTest
         Assert.Equal(1f, value);
     }
 
+    [Theory]
+    [InlineData(Eighth)]
+    [InlineData(10f)]
+    public void OverlappingSteps_RunTheirCallbacksInTimeOrder_HoweverLongTheUpdate(float dt)
+    {
+        var inner = Tween.Sequence().AppendInterval(1f).AppendCallback(Call("inner at 1"));
+        var sequence = Tween.Sequence()
+            .Append(inner)
+            .InsertCallback(0.5f, Call("outer at 0.5"))
+            .Insert(0f, FloatTween(1f, 0.75f).OnComplete(Call("tween at 0.75")))
+            .SetUpdate(UpdatePhase.Manual);
+        while (sequence.IsActive) Tween.UpdateManual(dt);
+        Assert.Equal(["outer at 0.5", "tween at 0.75", "inner at 1"], calls);
+    }
+
     [Fact]
     public void SequenceEase_ShapesItsClock_AndLeavesTheInnerTweenLinear()
     {
