@@ -111,9 +111,21 @@ public sealed class Sequence : Tween
                 clock = 0f;
                 break;
             case LoopType.Yoyo:
-                // The new pass starts where the last one ended; a callback at the turning point has just run.
-                foreach (var s in steps) s.Fired = s.Callback is not null && s.At == clock;
+                RearmAtTurn(clock);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The next pass plays back from where this one ended: every callback, nested ones included, runs again when
+    /// reached, except those at the turning point <paramref name="turnAt"/> (in this sequence's time), which have just run.
+    /// </summary>
+    private void RearmAtTurn(float turnAt)
+    {
+        foreach (var s in steps)
+        {
+            if (s.Callback is not null) s.Fired = s.At == turnAt;
+            else if (s.Tween is Sequence nested) nested.RearmAtTurn(turnAt - s.At);
         }
     }
 

@@ -272,6 +272,20 @@ public class SequenceTests : EngineTest
     }
 
     [Fact]
+    public void YoyoSequence_RunsNestedCallbacksEachTimeItPassesThem_AsItsOwn()
+    {
+        Tween.Sequence()
+            .AppendCallback(Call("start"))
+            .Append(FloatTween(1f, 0.5f))
+            .Append(Tween.Sequence().AppendCallback(Call("nested middle")))
+            .Append(FloatTween(0f, 0.5f))
+            .Append(Tween.Sequence().AppendCallback(Call("nested end")))
+            .SetLoops(4, LoopType.Yoyo);
+        Step(32, Eighth);
+        Assert.Equal(["start", "nested middle", "nested end", "nested middle", "start", "nested middle", "nested end", "nested middle", "start"], calls);
+    }
+
+    [Fact]
     public void RestartingSequence_PutsEveryTargetBackToItsStart()
     {
         float other = 0f;
