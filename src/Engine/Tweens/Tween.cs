@@ -106,7 +106,7 @@ public abstract partial class Tween
     /// Stops the tween. With <paramref name="complete"/> it first jumps to its end: the callbacks of the current pass
     /// that have not run yet run once, passes in between are skipped silently, then its completion runs. The kill
     /// notification runs last in both cases. Safe to call from the tween's own callbacks: it then takes effect as
-    /// soon as the callback returns.
+    /// soon as the callback returns; from a callback run by the completion itself it changes nothing.
     /// </summary>
     public void Kill(bool complete = false)
     {
