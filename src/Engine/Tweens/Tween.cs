@@ -31,7 +31,7 @@ public abstract partial class Tween
     internal Sequence? parent;
 
     // The component whose object the tween moves, when known: once that object is destroyed the tween is killed.
-    internal Component? boundTo;
+    private Component? boundTo;
 
     private protected Tween(float duration)
     {
@@ -119,6 +119,14 @@ public abstract partial class Tween
         }
         if (complete) CompleteNow();
         else Finish(TweenStatus.Killed);
+    }
+
+    /// <summary>Ties the tween to the component it moves: a top-level tween is killed at its next update once that
+    /// component's object has been destroyed.</summary>
+    internal Tween BoundTo(Component component)
+    {
+        boundTo = component;
+        return this;
     }
 
     internal void AddOnUpdate(Action action) => onUpdate += action;
