@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Rendering.Debug;
 using Raylib_cs;
 
@@ -10,15 +11,16 @@ namespace Desktop.Rendering;
 /// </summary>
 internal static class DebugDrawer
 {
-    private const float HiddenAlpha = 0.3f;
+    private const float HiddenAlpha = 0.5f;
 
     /// <summary>Adds the scene's gizmos (paths, colliders, cameras, lights) to the lines of each frame.</summary>
     public static bool Gizmos { get; set; }
 
-    public static void Draw()
+    /// <summary>Call inside the 3D pass begun for <paramref name="viewpoint"/>.</summary>
+    public static void Draw(Camera viewpoint)
     {
         if (!DebugDraw.Enabled) return;
-        if (Gizmos) SceneGizmos.Collect();
+        if (Gizmos) SceneGizmos.Collect(viewpoint);
         var lines = DebugDraw.Lines;
         if (lines.IsEmpty) return;
 

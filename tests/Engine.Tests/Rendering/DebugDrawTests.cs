@@ -289,7 +289,7 @@ public class DebugDrawTests : EngineTest
     }
 
     [Fact]
-    public void Gizmos_DrawCameraAndLightDirections()
+    public void Gizmos_DrawCameraAndLightDirections_ButNotTheViewpoint()
     {
         var cam = new SceneObject("camera");
         cam.Transform.Position = new Vector3(0, 5, -10);
@@ -299,8 +299,10 @@ public class DebugDrawTests : EngineTest
         sun.Transform.Position = new Vector3(0, 20, 0);
         sun.Transform.WorldRotation = Rotation.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
         sun.AddComponent<DirectionalLight>();
-        SceneGizmos.Collect();
+        var viewer = new SceneObject("viewer").AddComponent<Camera>();
+        SceneGizmos.Collect(viewer);
 
+        Assert.Equal(3, LinesOf(SceneGizmos.CameraColor).Count); // one arrow: none for the camera the view is drawn from
         var view = LinesOf(SceneGizmos.CameraColor)[0];
         Near(cam.Transform.Position, view.Start);
         Assert.Equal(0f, Vectors.Angle(cam.Transform.Forward, view.End - view.Start), 2);

@@ -17,29 +17,30 @@ public static class SceneGizmos
     /// <summary>Metres between the direction arrows along a path.</summary>
     public const float PathArrowSpacing = 4f;
 
-    public static readonly Color PathColor = new(1f, 0.55f, 0.1f);
-    public static readonly Color SolidColliderColor = new(0.3f, 1f, 0.45f);
-    public static readonly Color TriggerColor = new(1f, 0.3f, 0.9f);
+    public static readonly Color PathColor = new(1f, 0.1f, 0.1f);
+    public static readonly Color SolidColliderColor = new(0f, 0.5f, 0.15f);
+    public static readonly Color TriggerColor = new(1f, 0f, 1f);
     public static readonly Color CameraColor = new(1f, 1f, 1f);
-    public static readonly Color LightColor = new(1f, 0.95f, 0.2f);
+    public static readonly Color LightColor = new(1f, 0.9f, 0f);
 
     private const float PathArrowLength = 1f;
     private const float ViewArrowLength = 2f;
 
-    public static void Collect()
+    /// <param name="viewpoint">The camera the view is drawn from: its own arrow would only smear across the middle of the screen.</param>
+    public static void Collect(Camera? viewpoint = null)
     {
         if (!DebugDraw.Enabled) return;
-        Visit(SceneManager.ActiveScene);
-        Visit(SceneManager.PersistentScene);
+        Visit(SceneManager.ActiveScene, viewpoint);
+        Visit(SceneManager.PersistentScene, viewpoint);
     }
 
-    private static void Visit(Scene scene)
+    private static void Visit(Scene scene, Camera? viewpoint)
     {
         var roots = scene.RootObjects;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], viewpoint);
     }
 
-    private static void Visit(SceneObject obj)
+    private static void Visit(SceneObject obj, Camera? viewpoint)
     {
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
@@ -49,12 +50,12 @@ public static class SceneGizmos
             {
                 case SplinePath path: Path(path.Path); break;
                 case Collider { Enabled: true } collider: Shape(collider); break;
-                case Camera { Enabled: true } camera: View(camera.Transform, CameraColor); break;
+                case Camera { Enabled: true } camera when camera != viewpoint: View(camera.Transform, CameraColor); break;
                 case DirectionalLight { Enabled: true } light: View(light.Transform, LightColor); break;
             }
         }
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject, viewpoint);
     }
 
     private static void Path(SampledPath path)
