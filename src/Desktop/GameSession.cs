@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Scenes;
+using Nimbra.Core;
 using Tubeway.Content;
 
 namespace Desktop;
@@ -18,6 +19,7 @@ internal static class GameSession
             Autoplay = options.Autoplay,
             Seed = options.Seed,
         };
+        AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
         SceneManager.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
     }
 

@@ -61,6 +61,12 @@ public static class SceneManager
         destroyQueue.Add(obj);
     }
 
+    /// <summary>Destroys the object and its children at once: its hooks run inside this call.</summary>
+    public static void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj is not null) DestroyNow(obj);
+    }
+
     public static void Destroy(Component? component)
     {
         if (component is null || component.destroyed || component.destroyQueued) return;

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.Tweens;
+using Nimbra.Core;
+using CameraComponent = Engine.Rendering.Camera;
+
+namespace Game.Tests.Core;
+
+public sealed class StateMachineCameraTests : GameTest
+{
+    private sealed class Rig : StateMachineCamera
+    {
+        public void Jump(StateMachineCameraState state) => ChangeStateInstantly(state);
+
+        public void Go(StateMachineCameraState state) => ChangeState(state);
+
+        public void Go(StateMachineCameraState state, Action onFinish) => ChangeState(state, onFinish);
+
+        public void Blend(StateMachineCameraState state, float lerp) => LerpToState(state, lerp);
+
+        public StateMachineCameraState Between(StateMachineCameraState a, StateMachineCameraState b, float t) => CalculateTransitionState(a, b, t);
+    }
+
+    private static (Rig rig, CameraComponent camera) NewRig(string name = "rig")
+    {
+        var root = new SceneObject(name);
+        var lens = new SceneObject(name + ".camera");
+        lens.Transform.SetParent(root.Transform);
+        var camera = lens.AddComponent<CameraComponent>();
+        camera.FieldOfView = 60f;
+        return (root.AddComponent<Rig>(), camera);
+    }
+
+    private static StateMachineCameraState Pose(float fov = 0f, float delay = 0f, float duration = 0.2f) => new()
+    {
+        localPosition = new Vector3(1, 2, 3),
+        localRotation = new Vector3(0, 90, 0),
+        fov = fov,
+        delay = delay,
+        duration = duration,
+        ease = Ease.OutSine,
+    };
+
+    [Fact]
+    public void Camera_IsTheOneOfTheRigThatWokeLast()
+    {
+        var (_, first) = NewRig("first");
+        Assert.Same(first, StateMachineCamera.Camera);
+        var (_, second) = NewRig("second");
+        Assert.Same(second, StateMachineCamera.Camera);
+    }
+
+    [Fact]
+    public void ChangeStateInstantly_JumpsToThePose_AndAZeroFovLeavesTheFieldOfView()
+    {
+        var (rig, camera) = NewRig();
+        rig.Jump(Pose());
+        Assert.Equal(new Vector3(1, 2, 3), rig.GetLocalPosition());
+        Assert.Equal(90f, rig.GetLocalRotationY(), 3);
+        Assert.Equal(60f, camera.FieldOfView);
+
+        rig.Jump(Pose(fov: 40f));
+        Assert.Equal(40f, camera.FieldOfView);
+    }
+
+    [Fact]
+    public void ChangeState_StartsFromTheDelayCallback_NotInTheCall()
+    {
+        var (rig, camera) = NewRig();
+        rig.Go(Pose(fov: 30f));
+        Assert.Equal(Vector3.Zero, rig.GetLocalPosition());
+
+        Step(30);
+
+        Assert.Equal(new Vector3(1, 2, 3), Round(rig.GetLocalPosition()));
+        Assert.Equal(90f, rig.GetLocalRotationY(), 2);
+        Assert.Equal(30f, camera.FieldOfView, 3);
+    }
+
+    [Fact]
+    public void ChangeState_WithZeroFov_MovesButKeepsTheFieldOfView()
+    {
+        var (rig, camera) = NewRig();
+        rig.Go(Pose());
+        Step(30);
+        Assert.Equal(new Vector3(1, 2, 3), Round(rig.GetLocalPosition()));
+        Assert.Equal(60f, camera.FieldOfView);
+    }
+
+    [Fact]
+    public void OnFinish_RunsWhenTheRotationArrives_AfterDelayPlusDuration()
+    {
+        var (rig, _) = NewRig();
+        int calls = 0;
+        rig.Go(Pose(delay: 0.1f, duration: 0.2f), () => calls++);
+
+        Step(15); // 0.25 s
+        Assert.Equal(0, calls);
+        Step(9); // 0.4 s
+        Assert.Equal(1, calls);
+        Assert.Equal(90f, rig.GetLocalRotationY(), 2);
+    }
+
+    [Fact]
+    public void ASecondChangeState_KillsTheFirstWhereItStands_AndItsCallbackNeverRuns()
+    {
+        var (rig, _) = NewRig();
+        bool firstFinished = false;
+        rig.Go(Pose(duration: 1f), () => firstFinished = true);
+        Step(30);
+        float midway = rig.GetLocalPositionX();
+        Assert.InRange(midway, 0.1f, 0.9f);
+
+        var back = Pose(duration: 0.2f);
+        back.localPosition = Vector3.Zero;
+        rig.Go(back);
+        Step(1);
+        Assert.Equal(midway, rig.GetLocalPositionX(), 4);
+        Step(60);
+
+        Assert.False(firstFinished);
+        Assert.Equal(0f, rig.GetLocalPositionX(), 4);
+    }
+
+    [Fact]
+    public void LerpToState_BlendsPositionRotationAndFov_ZeroFovIncluded()
+    {
+        var (rig, camera) = NewRig();
+        rig.Blend(Pose(), 0.5f);
+        Assert.Equal(new Vector3(0.5f, 1, 1.5f), rig.GetLocalPosition());
+        Assert.Equal(45f, rig.GetLocalRotationY(), 2);
+        Assert.Equal(30f, camera.FieldOfView);
+
+        rig.Blend(Pose(fov: 50f), 2f);
+        Assert.Equal(new Vector3(1, 2, 3), rig.GetLocalPosition());
+        Assert.Equal(50f, camera.FieldOfView);
+    }
+
+    [Fact]
+    public void CalculateTransitionState_InterpolatesWithAClampedFactor()
+    {
+        var (rig, _) = NewRig();
+        var from = new StateMachineCameraState { fov = 40f };
+        var to = Pose(fov: 60f, delay: 1f);
+
+        var half = rig.Between(from, to, 0.5f);
+        Assert.Equal(new Vector3(0.5f, 1, 1.5f), half.localPosition);
+        Assert.Equal(45f, half.localRotation.Y, 2);
+        Assert.Equal(50f, half.fov);
+        Assert.Equal((0f, 0f, Ease.Unset), (half.delay, half.duration, half.ease));
+        Assert.Equal(60f, rig.Between(from, to, 3f).fov);
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.UI;
+using Nimbra.Core;
+using Nimbra.UI;
+
+namespace Game.Tests.Core;
+
+public sealed class TouchpadTests : GameTest
+{
+    private static readonly Vector2 Centre = new(540f, 960f);
+
+    private readonly Canvas canvas;
+    private readonly Touchpad pad;
+    private readonly List<string> raised = [];
+
+    public TouchpadTests()
+    {
+        Application.SetScreenSize(1080, 1920);
+        var canvasObject = new SceneObject("Canvas") { Layer = Layers.UI };
+        canvasObject.AddComponent<RectTransform>();
+        canvas = canvasObject.AddComponent<Canvas>();
+        canvas.Refresh();
+        new SceneObject("input").AddComponent<InputManager>();
+        var rect = Box("Touchpad", new Vector2(1080f, 1920f));
+        pad = rect.SceneObject.AddComponent<Touchpad>();
+        pad.horizontalSensitivity = 0.5f;
+        pad.verticalSensitivity = 2f;
+        Events.PointerDown += () => raised.Add("down");
+        Events.PointerStay += () => raised.Add("stay");
+        Events.PointerUp += () => raised.Add("up");
+    }
+
+    private RectTransform Box(string name, Vector2 size)
+    {
+        var rect = RectTransform.Create(name, canvas.Transform);
+        rect.SizeDelta = size;
+        rect.SceneObject.AddComponent<Image>();
+        return rect;
+    }
+
+    private static void Touch(params (int Id, Vector2 Position)[] fingers)
+    {
+        InputState.SetTouches(fingers);
+        Step();
+    }
+
+    private static (bool down, bool dragging, float h, float v) Values() =>
+        (InputManager.isPointerDown, InputManager.isDraging, InputManager.horizontal, InputManager.vertical);
+
+    [Fact]
+    public void ADrag_IsReadOnceTimesTheSensitivity_ThenZeroWhileHeldStill()
+    {
+        Touch((0, Centre));
+        Assert.Equal((true, false, 0f, 0f), Values());
+
+        Touch((0, Centre + new Vector2(30f, 10f)));
+        Assert.Equal((true, true, 15f, 20f), Values());
+
+        Touch((0, Centre + new Vector2(30f, 10f)));
+        Assert.Equal((true, false, 0f, 0f), Values());
+    }
+
+    [Fact]
+    public void ARepeatedDeltaOnOneAxis_ReadsAsNoMovementOnThatAxis()
+    {
+        Touch((0, Centre));
+        Touch((0, Centre + new Vector2(30f, 10f)));
+        Touch((0, Centre + new Vector2(60f, 30f)));
+
+        Assert.Equal((true, true, 0f, 40f), Values());
+    }
+
+    [Fact]
+    public void PressAndRelease_RaiseDownStayAndUp()
+    {
+        Touch((0, Centre));
+        Touch((0, Centre));
+        Touch((0, Centre));
+        Touch();
+        Step(2);
+
+        Assert.Equal("down", raised[0]);
+        Assert.Contains("stay", raised);
+        Assert.Equal("up", raised[^1]);
+        Assert.Single(raised, e => e == "up");
+        Assert.Equal((false, false, 0f, 0f), Values());
+    }
+
+    [Fact]
+    public void DisablingWhilePressed_DropsTheFlagAtOnce_AndTheManagerRaisesUpNext()
+    {
+        Touch((0, Centre));
+        Touch((0, Centre));
+        Assert.True(InputManager.isPointerDown);
+
+        pad.Enabled = false;
+        Assert.False(InputManager.isPointerDown);
+        Step();
+
+        Assert.Equal("up", raised[^1]);
+    }
+
+    [Fact]
+    public void APressBeginningOnAGraphicAbove_ChangesNoValue()
+    {
+        Box("Button", new Vector2(200f, 200f));
+
+        Touch((0, Centre));
+        Touch((0, Centre + new Vector2(40f, 40f)));
+
+        Assert.Equal((false, false, 0f, 0f), Values());
+        Assert.Empty(raised);
+    }
+
+    [Fact]
+    public void TwoFingers_TheReleaseOfEitherClearsTheFlag()
+    {
+        Touch((0, Centre), (1, Centre + new Vector2(100f, 0f)));
+        Touch((1, Centre + new Vector2(100f, 0f)));
+
+        Assert.False(InputManager.isPointerDown);
+    }
+}
