@@ -7,6 +7,8 @@ namespace Game.Tests;
 /// <summary>
 /// Base of game tests: each test starts from a fresh engine and fresh class-level state (events, singletons,
 /// registries), with the engine random generator at its default seed and the engine log captured in <see cref="Logs"/>.
+/// The user data folder and the assets folder point into empty temporary folders: a test registers the assets it needs
+/// and never reads the shipped ones or writes the real saves.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -14,9 +16,12 @@ public abstract class GameTest : IDisposable
 
     protected readonly MemoryLogSink Logs = new();
 
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), "tubeway-game-test-" + Guid.NewGuid().ToString("N"));
+
     protected GameTest()
     {
         GameStatics.ResetAll();
+        UseScratchFolders();
         Log.Reset();
         Log.AddSink(Logs);
     }
@@ -25,7 +30,21 @@ public abstract class GameTest : IDisposable
     {
         GameStatics.ResetAll();
         Log.Reset();
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Brings back a fresh start in the middle of a test, as a new process would (the scratch folders stay).</summary>
+    protected void ResetGameState()
+    {
+        GameStatics.ResetAll();
+        UseScratchFolders();
+    }
+
+    private void UseScratchFolders()
+    {
+        Application.DataPath = Path.Combine(scratch, "data");
+        Application.AssetsPath = Path.Combine(scratch, "assets");
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>

@@ -75,7 +75,7 @@ public sealed class AutoLoaderTests : GameTest
     [Fact]
     public void WithoutSettingsAssets_StartUpCompletes_AndTheFirstAskerFails()
     {
-        GameStatics.ResetAll();
+        ResetGameState();
         AutoLoader.LoadAutoLoadableObjects();
 
         Assert.NotNull(NimbraLogManager.GetInstance());

@@ -55,7 +55,7 @@ public sealed class BaseSingletonTests : GameTest
     public void Reset_ForgetsTheInstance()
     {
         new SceneObject("first").AddComponent<Manager>();
-        GameStatics.ResetAll();
+        ResetGameState();
         Assert.Null(Manager.GetInstance());
     }
 }

@@ -272,7 +272,7 @@ public sealed class EventsTests : GameTest
         var before = Events.GameStarted;
         Events.GameStarted += NewListener("A").OnEvent;
 
-        GameStatics.ResetAll();
+        ResetGameState();
 
         Assert.NotSame(before, Events.GameStarted);
         Assert.Equal(0, Events.GameStarted.SubscriberCount);

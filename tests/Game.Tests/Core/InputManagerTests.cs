@@ -47,7 +47,7 @@ public sealed class InputManagerTests : GameTest
         Assert.Equal(2.5f, InputManager.GetHorizontal());
         Assert.Equal(-1f, InputManager.vertical);
 
-        GameStatics.ResetAll();
+        ResetGameState();
 
         Assert.False(InputManager.IsDraging() || InputManager.IsPointerDown());
         Assert.Equal(0f, InputManager.GetHorizontal());
