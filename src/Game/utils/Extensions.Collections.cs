@@ -27,6 +27,7 @@ public static partial class Extensions
     /// <summary>from, from + 1, …, to - 1; <paramref name="to"/> must not be below <paramref name="from"/>.</summary>
     public static int[] CreateFillFromToArray(int from, int to)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(to, from);
         var result = new int[to - from];
         for (int i = 0; i < result.Length; i++) result[i] = from + i;
         return result;

@@ -36,6 +36,13 @@ public sealed class ExtensionsTests : GameTest
         Assert.Equal([9, .. expected], list);
     }
 
+    [Fact]
+    public void CreateFillFromToArray_WithToBelowFrom_FailsNamingTo()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Extensions.CreateFillFromToArray(5, 3));
+        Assert.Equal("to", error.ParamName);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(90f, 90f)]
