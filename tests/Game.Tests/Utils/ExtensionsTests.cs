@@ -101,10 +101,16 @@ public sealed class ExtensionsTests : GameTest
     public void GetAbbreviation_IgnoresTheDeviceLocale()
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
+        // A device whose numbers read 1.234,5 with a typographic minus.
+        var device = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        device.NumberFormat.NumberDecimalSeparator = ",";
+        device.NumberFormat.NumberGroupSeparator = ".";
+        device.NumberFormat.NegativeSign = "\u2212";
         try
         {
-            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
-            Assert.Equal("1.5K", 1500.GetAbbreviation());
+            System.Globalization.CultureInfo.CurrentCulture = device;
+            Assert.Equal(["1.5K", "-1.23M", "-999"], new[] { 1500.GetAbbreviation(), (-1234567).GetAbbreviation(), (-999).GetAbbreviation() });
+            Assert.Equal("1.9K", 1999.GetAbbreviationRoundToFloor());
         }
         finally
         {
