@@ -162,10 +162,11 @@ public sealed class ExtensionsTests : GameTest
     }
 
     [Fact]
-    public void Shuffle_KeepsTheElements()
+    public void Shuffle_ReordersInPlace_KeepingTheElements()
     {
         var list = Enumerable.Range(0, 50).ToList();
         list.Shuffle();
+        Assert.NotEqual(Enumerable.Range(0, 50), list); // 1 chance in 50! of failing by luck
         Assert.Equal(Enumerable.Range(0, 50), list.Order());
         int[] single = [5];
         single.Shuffle();
