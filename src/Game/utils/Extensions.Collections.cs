@@ -17,6 +17,7 @@ public static partial class Extensions
     public static int CircleIndex<T>(this IReadOnlyList<T> collection, int index)
     {
         int n = collection.Count;
+        if (n == 0) throw new ArgumentException($"cannot wrap index {index} into an empty collection", nameof(collection));
         int r = index % n; // keeps the sign of index
         if (r == 0) return 0;
         return index > 0 ? r : r + n;

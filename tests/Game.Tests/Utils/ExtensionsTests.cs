@@ -24,6 +24,13 @@ public sealed class ExtensionsTests : GameTest
         Assert.Equal(10 + expected, array.CircleIndexElement(index));
     }
 
+    [Fact]
+    public void CircleIndex_OfAnEmptyCollection_FailsNamingIt()
+    {
+        var error = Assert.Throws<ArgumentException>(() => Array.Empty<int>().CircleIndexElement(4));
+        Assert.Equal("collection", error.ParamName);
+    }
+
     [Theory]
     [InlineData(3, 3, new int[0])]
     [InlineData(2, 5, new[] { 2, 3, 4 })]
