@@ -10,7 +10,7 @@ namespace Game.Tests.Core;
 
 public sealed class BaseUiTests : GameTest
 {
-    private sealed class Widget : Base;
+    public sealed class Widget : Base;
 
     private static Widget NewWidget(string name = "widget", Transform? parent = null, bool image = true)
     {
@@ -49,12 +49,25 @@ public sealed class BaseUiTests : GameTest
         Assert.True(label.GetPreferredWidth() > 0);
     }
 
-    [Fact]
-    public void RectOperations_WithoutARectTransform_Fail()
+    public static TheoryData<Action<Widget>> RectOperations => new()
+    {
+        w => w.GetAnchoredPosition(),
+        w => w.SetRectHeight(1f),
+        w => w.MoveAnchored(Vector2.One, 1f),
+        w => w.MoveAnchoredX(1f, 1f),
+        w => w.MoveAnchoredY(1f, 1f),
+        w => w.DoRectWidth(1f, 1f),
+        w => w.DoRectHeight(1f, 1f),
+    };
+
+    // The tween factories too: a tween that failed only in a later update would hide which call was wrong.
+    [Theory]
+    [MemberData(nameof(RectOperations))]
+    public void RectOperations_WithoutARectTransform_FailAtTheCall(Action<Widget> call)
     {
         var plain = new SceneObject("plain").AddComponent<Widget>();
-        Assert.Throws<NotImplementedException>(() => plain.GetAnchoredPosition());
-        Assert.Throws<NotImplementedException>(() => plain.DoRectWidth(1f, 1f));
+        var error = Assert.Throws<NotImplementedException>(() => call(plain));
+        Assert.Contains("'plain' needs a rect transform", error.Message);
     }
 
     [Fact]
