@@ -151,6 +151,22 @@ public sealed class StateMachineCameraTests : GameTest
     }
 
     [Fact]
+    public void OnFinish_MayStartTheNextTransition()
+    {
+        var (rig, _) = NewRig();
+        var home = Pose();
+        home.localPosition = Vector3.Zero;
+        bool arrivedHome = false;
+        rig.Go(Pose(), () => rig.Go(home, () => arrivedHome = true));
+
+        Step(60);
+
+        Assert.True(arrivedHome);
+        Assert.Equal(Vector3.Zero, Round(rig.GetLocalPosition()));
+        Assert.False(rig.IsAnySequenceRunning());
+    }
+
+    [Fact]
     public void ASecondChangeState_KillsTheFirstWhereItStands_AndItsCallbackNeverRuns()
     {
         var (rig, _) = NewRig();
