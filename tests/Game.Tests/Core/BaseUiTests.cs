@@ -101,13 +101,54 @@ public sealed class BaseUiTests : GameTest
         Assert.Equal(new Color(0, 0, 1, 0.2f), renderer.Material.GetColor(shadow));
     }
 
-    [Fact]
-    public void ColourState_WithoutGraphicOrRenderer_Fails()
+    private static readonly int Shadow = Material.PropertyId("_ShadowColor");
+
+    // Operations that need a renderer even when the object has a UI image.
+    public static TheoryData<Action<Widget>> RendererOnly => new()
+    {
+        w => w.FadeSharedMaterial(0f, 1f),
+        w => w.Fade(0f, 1f, Shadow),
+        w => w.FadeSharedMaterial(0f, 1f, Shadow),
+        w => w.Color(Color.Red, 1f, Shadow),
+        w => w.GetFade(Shadow),
+        w => w.SetFade(0f, Shadow),
+        w => w.GetColor(Shadow),
+        w => w.SetColor(Color.Red, Shadow),
+        w => w.SetColorRGB(Color.Red, Shadow),
+        w => w.SetMaterial(new Material()),
+        w => w.SetSharedMaterial(new Material()),
+    };
+
+    // Operations that a UI graphic serves in place of a renderer; a plain object has neither.
+    public static TheoryData<Action<Widget>> GraphicOrRenderer => new()
+    {
+        w => w.Fade(0f, 1f),
+        w => w.Color(Color.Red, 1f),
+        w => w.GetFade(),
+        w => w.SetFade(0f),
+        w => w.GetColor(),
+        w => w.SetColor(Color.Red),
+        w => w.SetColorRGB(Color.Red),
+        w => w.SetFillAmount(1f),
+        w => w.GetFillAmount(),
+    };
+
+    [Theory]
+    [MemberData(nameof(RendererOnly))]
+    public void RendererOperations_OnAnImageWithoutARenderer_Fail(Action<Widget> call)
+    {
+        var widget = NewWidget();
+        Assert.Throws<NotImplementedException>(() => call(widget));
+        Assert.Equal(1f, widget.SceneObject.GetComponent<Image>()!.Color.a);
+    }
+
+    [Theory]
+    [MemberData(nameof(RendererOnly))]
+    [MemberData(nameof(GraphicOrRenderer))]
+    public void ColourOperations_WithoutGraphicOrRenderer_Fail(Action<Widget> call)
     {
         var widget = new SceneObject("empty").AddComponent<Widget>();
-        Assert.Throws<NotImplementedException>(() => widget.GetFade());
-        Assert.Throws<NotImplementedException>(() => widget.SetColor(Color.Red));
-        Assert.Throws<NotImplementedException>(() => widget.SetFillAmount(1f));
+        Assert.Contains("'empty' needs", Assert.Throws<NotImplementedException>(() => call(widget)).Message);
     }
 
     [Fact]
