@@ -19,6 +19,14 @@ public sealed class StateMachineCameraTests : GameTest
         public void Blend(StateMachineCameraState state, float lerp) => LerpToState(state, lerp);
 
         public StateMachineCameraState Between(StateMachineCameraState a, StateMachineCameraState b, float t) => CalculateTransitionState(a, b, t);
+
+        public int callbackFormCalls;
+
+        protected override void ChangeState(StateMachineCameraState state, Action onFinish)
+        {
+            callbackFormCalls++;
+            base.ChangeState(state, onFinish);
+        }
     }
 
     private static (Rig rig, CameraComponent camera) NewRig(string name = "rig")
@@ -88,6 +96,7 @@ public sealed class StateMachineCameraTests : GameTest
         Assert.Equal(new Vector3(1, 2, 3), Round(rig.GetLocalPosition()));
         Assert.Equal(90f, rig.GetLocalRotationY(), 2);
         Assert.Equal(30f, camera.FieldOfView, 3);
+        Assert.Equal(0, rig.callbackFormCalls); // the form without a callback does not go through the other
     }
 
     [Fact]
