@@ -16,17 +16,26 @@ internal static class SceneCloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> AuthoredFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RecordFields = new();
 
-    [ThreadStatic] private static Dictionary<object, object>? lastMap;
+    public static SceneObject Instantiate(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false) =>
+        Instantiate(template, null, parent, position, rotation, worldPositionStays).Root;
 
-    public static SceneObject Instantiate(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false)
+    /// <summary>Copies the tree of <paramref name="template"/>'s object and returns the copy of the component itself.</summary>
+    public static T Instantiate<T>(T template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false) where T : Component =>
+        (T)Instantiate(template.SceneObject, template, parent, position, rotation, worldPositionStays).Component!;
+
+    private static (SceneObject Root, Component? Component) Instantiate(
+        SceneObject template, Component? wanted, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var root = CopyStructure(template, map);
+        // Looked up before the copy wakes: its hooks may instantiate other trees.
+        Component? wantedCopy = null;
+        if (wanted is not null)
+            wantedCopy = map.TryGetValue(wanted, out var c) ? (Component)c : throw new InvalidOperationException($"{wanted} was destroyed and cannot be copied");
         var pairs = new List<KeyValuePair<object, object>>(map);
         foreach (var (original, copy) in pairs)
             if (original is Component oc) CopyFields(oc, (Component)copy, map);
         root.Name = template.Name + "(Clone)";
-        lastMap = map;
 
         // Place the copy while it is switched off (it is still detached, so this runs no hooks), then let it wake in place.
         bool active = root.ActiveSelf;
@@ -36,12 +45,8 @@ internal static class SceneCloner
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.WorldRotation = r;
         root.SetActive(active);
-        return root;
+        return (root, wantedCopy);
     }
-
-    /// <summary>The copy of <paramref name="original"/> made by the last <see cref="Instantiate"/> call.</summary>
-    public static Component MapComponent(Component original, SceneObject copyRoot) =>
-        lastMap is not null && lastMap.TryGetValue(original, out var c) ? (Component)c : throw new InvalidOperationException($"{original} was not copied into {copyRoot}");
 
     private static SceneObject CopyStructure(SceneObject original, Dictionary<object, object> map)
     {

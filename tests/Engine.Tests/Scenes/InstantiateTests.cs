@@ -122,6 +122,28 @@ public class InstantiateTests : EngineTest
         Assert.Equal(1, copy.Woke);
     }
 
+    [Fact]
+    public void InstantiateComponent_WhoseCopyInstantiatesOnWaking_ReturnsItsOwnCopy()
+    {
+        var inner = SceneObject.CreateDetached("inner");
+        var template = SceneObject.CreateDetached("outer");
+        var spawner = template.AddComponent<Spawner>();
+        spawner.Template = inner;
+
+        var copy = SceneObject.Instantiate(spawner);
+
+        Assert.Same(copy.SceneObject.GetComponent<Spawner>(), copy);
+        Assert.Equal("inner(Clone)", copy.Spawned!.Name);
+    }
+
+    public sealed class Spawner : Behaviour
+    {
+        public SceneObject? Template;
+        [NotAuthored] public SceneObject? Spawned;
+
+        protected internal override void Awake() => Spawned = Template is null ? null : SceneObject.Instantiate(Template);
+    }
+
     public sealed class PositionProbe : Behaviour
     {
         public Vector3 PositionAtAwake;
