@@ -136,6 +136,22 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void DestroyedBehaviour_StaysOff_WhenEnabledAgain()
+    {
+        var obj = new SceneObject("o");
+        var r = Add(obj);
+        Step(1, 0.01f);
+        Component.Destroy(r);
+        Step(1, 0.01f);
+        journal.Clear();
+
+        r.Enabled = false;
+        r.Enabled = true;
+        Step(1, 0.01f);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void ComponentAddedDuringUpdate_StartsAndUpdatesFromTheNextFrame()
     {
         var spawner = new SceneObject("s").AddComponent<ActionOnUpdate>();
