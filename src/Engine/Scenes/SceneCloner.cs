@@ -15,6 +15,7 @@ internal static class SceneCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> AuthoredFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RecordFields = new();
+    private static readonly ConcurrentDictionary<Type, bool> StructHoldsReferences = new();
 
     public static SceneObject Instantiate(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false) =>
         Instantiate(template, null, parent, position, rotation, worldPositionStays).Root;
@@ -89,7 +90,7 @@ internal static class SceneCloner
                 return value;
         }
         var type = value.GetType();
-        if (type.IsValueType) return value;
+        if (type.IsValueType) return HoldsReferences(type) ? CloneFields(value, RuntimeHelpers.GetUninitializedObject(type), map) : value;
         if (map.TryGetValue(value, out var seen)) return seen;
         if (value is Array array)
         {
@@ -110,11 +111,29 @@ internal static class SceneCloner
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
             map[value] = copy;
-            foreach (var f in RecordFields.GetOrAdd(type, FindRecordFields)) f.SetValue(copy, CloneValue(f.GetValue(value), map));
-            return copy;
+            return CloneFields(value, copy, map);
         }
         return value; // shared assets: meshes, materials, clips, settings
     }
+
+    /// <summary>Fills a fresh record (a boxed struct is filled in place) with copies of the original's fields.</summary>
+    private static object CloneFields(object original, object copy, Dictionary<object, object> map)
+    {
+        foreach (var f in RecordFields.GetOrAdd(original.GetType(), FindRecordFields)) f.SetValue(copy, CloneValue(f.GetValue(original), map));
+        return copy;
+    }
+
+    /// <summary>Whether a [Serializable] struct holds (perhaps nested) references that a copy must remap or copy.</summary>
+    private static bool HoldsReferences(Type type) => StructHoldsReferences.GetOrAdd(type, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum || !t.IsDefined(typeof(SerializableAttribute), false)) return false;
+        foreach (var f in FindRecordFields(t))
+        {
+            var ft = f.FieldType;
+            if (ft.IsValueType ? HoldsReferences(ft) : ft != typeof(string)) return true;
+        }
+        return false;
+    });
 
     private static FieldInfo[] FindAuthoredFields(Type type)
     {

@@ -136,6 +136,35 @@ public class InstantiateTests : EngineTest
         Assert.Equal("inner(Clone)", copy.Spawned!.Name);
     }
 
+    [Serializable]
+    public struct Slot
+    {
+        public Transform? Anchor;
+        public int[] Counts;
+    }
+
+    public sealed class Slots : Behaviour
+    {
+        public Slot One;
+        public Slot[] Many = [];
+    }
+
+    [Fact]
+    public void Instantiate_RemapsReferencesInsideRecordStructs()
+    {
+        var template = SceneObject.CreateDetached("t");
+        var slots = template.AddComponent<Slots>();
+        slots.One = new Slot { Anchor = template.Transform, Counts = [1] };
+        slots.Many = [slots.One];
+
+        var copy = SceneObject.Instantiate(slots);
+
+        Assert.Same(copy.Transform, copy.One.Anchor);
+        Assert.Same(copy.Transform, copy.Many[0].Anchor);
+        Assert.NotSame(slots.One.Counts, copy.One.Counts);
+        Assert.Same(copy.One.Counts, copy.Many[0].Counts); // one array reached twice stays one array
+    }
+
     public sealed class Spawner : Behaviour
     {
         public SceneObject? Template;
