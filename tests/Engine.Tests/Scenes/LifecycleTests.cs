@@ -181,6 +181,16 @@ public class LifecycleTests : EngineTest
         Assert.Equal(expectedSteps, EngineLoop.LastFixedSteps);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.NaN)]
+    public void FixedDeltaTime_RejectsStepsThatAreNotPositive(float step)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.FixedDeltaTime = step);
+        Assert.Equal(Time.DefaultFixedDeltaTime, Time.FixedDeltaTime);
+    }
+
     [Fact]
     public void FixedSteps_FreezeAtTimeScaleZero()
     {
