@@ -164,8 +164,12 @@ public static class SceneManager
     private static void DestroySubtree(SceneObject obj)
     {
         foreach (var c in obj.Components) Lifecycle.Destroyed(c);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        if (children.Count == 0) return;
+        // A snapshot: a destroy hook may re-parent a child; one moved away before its turn is spared.
+        foreach (var child in children.ToArray())
         {
+            if (child.Parent != obj.Transform) continue;
             child.SceneObject.MarkDead();
             DestroySubtree(child.SceneObject);
         }

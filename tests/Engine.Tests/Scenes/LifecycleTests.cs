@@ -152,6 +152,75 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void ObjectSwitchedBackInsideItsOwnHook_EndsConsistent()
+    {
+        var offInEnable = new SceneObject("a");
+        offInEnable.SetActive(false);
+        offInEnable.AddComponent<Toggler>().Target = false;
+        Add(offInEnable, "a");
+        offInEnable.SetActive(true);
+
+        var onInDisable = new SceneObject("b");
+        onInDisable.SetActive(false);
+        onInDisable.AddComponent<Toggler>().Target = true;
+        Add(onInDisable, "b");
+        onInDisable.SetActive(true);
+        onInDisable.SetActive(false);
+        journal.Clear();
+        Step(1, 0.01f);
+
+        Assert.False(offInEnable.ActiveInHierarchy);
+        Assert.True(onInDisable.ActiveInHierarchy);
+        Assert.Equal(["b:Start", "b:Update", "b:LateUpdate"], journal);
+    }
+
+    public sealed class Toggler : Behaviour
+    {
+        public bool Target;
+
+        protected internal override void OnEnable()
+        {
+            if (!Target) SceneObject.SetActive(false);
+        }
+
+        protected internal override void OnDisable()
+        {
+            if (Target) SceneObject.SetActive(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DestroyHookThatReparentsAChild_DoesNotBreakTheDestruction(bool parentMovesChild)
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        var sibling = new SceneObject("s");
+        sibling.Transform.SetParent(parent.Transform);
+        var mover = (parentMovesChild ? parent : child).AddComponent<Unparenter>();
+        mover.Moved = child.Transform;
+        Step(1, 0.01f);
+
+        Component.Destroy(parent);
+        Step(1, 0.01f);
+
+        Assert.False(parent.IsAlive);
+        Assert.False(sibling.IsAlive);
+        // Moved out by the parent before its turn the child is spared; moving itself, it was already on its way out.
+        Assert.Equal(parentMovesChild, child.IsAlive);
+        Assert.Equal(parentMovesChild, child.ActiveInHierarchy);
+    }
+
+    public sealed class Unparenter : Behaviour
+    {
+        public Transform? Moved;
+
+        protected internal override void OnDestroy() => Moved!.SetParent(null);
+    }
+
+    [Fact]
     public void ComponentAddedDuringUpdate_StartsAndUpdatesFromTheNextFrame()
     {
         var spawner = new SceneObject("s").AddComponent<ActionOnUpdate>();
