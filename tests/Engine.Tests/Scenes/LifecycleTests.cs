@@ -221,6 +221,37 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void SteadyFrames_DoNotAllocate()
+    {
+        for (int i = 0; i < 50; i++)
+        {
+            var obj = new SceneObject("o");
+            obj.AddComponent<HookRecorder>();
+            obj.AddComponent<Waiter>();
+        }
+        Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    public sealed class Waiter : Behaviour
+    {
+        private static readonly WaitSeconds Short = new(0.05f);
+
+        protected internal override void Start() => StartRoutine(Loop());
+
+        private static System.Collections.IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return Short;
+            }
+        }
+    }
+
+    [Fact]
     public void ComponentAddedDuringUpdate_StartsAndUpdatesFromTheNextFrame()
     {
         var spawner = new SceneObject("s").AddComponent<ActionOnUpdate>();
