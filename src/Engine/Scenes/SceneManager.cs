@@ -30,7 +30,9 @@ public static class SceneManager
     /// </summary>
     public static Scene LoadScene(string name, Action build)
     {
-        foreach (var root in active.RootObjects.ToArray()) DestroyNow(root);
+        // Destroy hooks may create objects in the scene being unloaded; they go with it (a few rounds, not forever).
+        for (int round = 0; round < 4 && active.RootObjects.Count > 0; round++)
+            foreach (var root in active.RootObjects.ToArray()) DestroyNow(root);
         var scene = new Scene(name) { IsLoading = true };
         active = scene;
         build();

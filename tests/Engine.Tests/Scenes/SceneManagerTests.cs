@@ -37,6 +37,24 @@ public class SceneManagerTests : EngineTest
         Assert.Equal("level", SceneManager.ActiveScene.Name);
     }
 
+    private sealed class SpawnOnDestroy : Behaviour
+    {
+        public static SceneObject? Spawned;
+
+        protected internal override void OnDestroy() => Spawned = new SceneObject("spawned");
+    }
+
+    [Fact]
+    public void LoadScene_DestroysObjectsThatTheOldScenesDestroyHooksCreate()
+    {
+        new SceneObject("old").AddComponent<SpawnOnDestroy>();
+
+        SceneManager.LoadScene("next", () => { });
+
+        Assert.False(SpawnOnDestroy.Spawned!.IsAlive);
+        Assert.False(SpawnOnDestroy.Spawned.ActiveInHierarchy);
+    }
+
     [Fact]
     public void FindAll_IncludesInactiveOnRequest_AcrossActiveAndPersistentScenes()
     {
