@@ -149,6 +149,7 @@ public class LifecycleTests : EngineTest
         r.Enabled = true;
         Step(1, 0.01f);
         Assert.Empty(journal);
+        Assert.False(r.IsActiveAndEnabled);
     }
 
     [Fact]
