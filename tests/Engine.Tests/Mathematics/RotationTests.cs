@@ -87,6 +87,7 @@ public class RotationTests : EngineTest
         Assert.Equal(90f, Vectors.Angle(Vector3.UnitX, Vector3.UnitZ), 3);
         Assert.Equal(90f, Rotation.Angle(Quaternion.Identity, Rotation.Euler(0, 90, 0)), 2);
         Assert.Equal(Rotation.Euler(0, 10, 0), Rotation.Lerp(Quaternion.Identity, Rotation.Euler(0, 10, 0), 2f));
+        Assert.Equal(Quaternion.Identity, Rotation.AngleAxis(30, Vector3.Zero));
     }
 
     [Fact]
