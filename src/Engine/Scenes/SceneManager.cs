@@ -39,6 +39,9 @@ public static class SceneManager
         scene.IsLoading = false;
         SceneObjectsLoaded?.Invoke(scene);
         foreach (var root in scene.RootObjects.ToArray()) root.RefreshActiveInHierarchy();
+        // Objects marked persistent while the scene was built left it asleep; they wake with it.
+        if (persistent is not null)
+            foreach (var root in persistent.RootObjects.ToArray()) root.RefreshActiveInHierarchy();
         SceneLoaded?.Invoke(scene);
         return scene;
     }

@@ -56,6 +56,22 @@ public class SceneManagerTests : EngineTest
     }
 
     [Fact]
+    public void MarkPersistent_WhileTheSceneIsBuilt_StillWakesTheObject()
+    {
+        Marker.Woken.Clear();
+        SceneObject? keeper = null;
+        SceneManager.LoadScene("level", () =>
+        {
+            keeper = new SceneObject("keeper");
+            keeper.AddComponent<Marker>();
+            SceneManager.MarkPersistent(keeper);
+        });
+
+        Assert.True(keeper!.ActiveInHierarchy);
+        Assert.Equal(["keeper"], Marker.Woken);
+    }
+
+    [Fact]
     public void FindAll_IncludesInactiveOnRequest_AcrossActiveAndPersistentScenes()
     {
         var a = new SceneObject("a");
