@@ -253,6 +253,54 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void ReparentedUnderInactiveParentAndBack_DisablesThenEnables_RoutinesStop()
+    {
+        var off = new SceneObject("off");
+        off.SetActive(false);
+        var obj = new SceneObject("o");
+        var r = Add(obj);
+        Step(1, 0.01f);
+        var routine = r.StartRoutine(Forever());
+        journal.Clear();
+
+        obj.Transform.SetParent(off.Transform);
+        obj.Transform.SetParent(null);
+        Step(1, 0.01f);
+
+        Assert.Equal(["a:OnDisable", "a:OnEnable", "a:Update", "a:LateUpdate"], FrameHooks);
+        Assert.False(routine.IsRunning);
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyParentAndChild_InEitherOrder_EachIsDestroyedOnce(bool childFirst)
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        Add(child, "c");
+        Add(parent, "p");
+        Step(1, 0.01f);
+        journal.Clear();
+
+        Component.Destroy(childFirst ? child : parent);
+        Component.Destroy(childFirst ? parent : child);
+        Step(1, 0.01f);
+
+        string[] teardown = childFirst
+            ? ["c:OnDisable", "c:OnDestroy", "p:OnDisable", "p:OnDestroy"]
+            : ["p:OnDisable", "c:OnDisable", "p:OnDestroy", "c:OnDestroy"];
+        Assert.Equal(["c:Update", "p:Update", "c:LateUpdate", "p:LateUpdate", .. teardown], FrameHooks);
+        Assert.False(child.IsAlive);
+    }
+
+    [Fact]
     public void ComponentAddedDuringUpdate_StartsAndUpdatesFromTheNextFrame()
     {
         var spawner = new SceneObject("s").AddComponent<ActionOnUpdate>();
