@@ -150,6 +150,7 @@ public class LifecycleTests : EngineTest
         Step(1, 0.01f);
         Assert.Empty(journal);
         Assert.False(r.IsActiveAndEnabled);
+        Assert.False(r.StartRoutine(Forever()).IsRunning);
     }
 
     [Fact]
