@@ -27,6 +27,7 @@ internal static class SceneCloner
     private static (SceneObject Root, Component? Component) Instantiate(
         SceneObject template, Component? wanted, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
     {
+        if (!template.IsAlive) throw new InvalidOperationException($"cannot instantiate '{template.Name}': it was destroyed");
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var root = CopyStructure(template, map);
         // Looked up before the copy wakes: its hooks may instantiate other trees.

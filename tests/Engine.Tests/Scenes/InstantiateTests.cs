@@ -136,6 +136,23 @@ public class InstantiateTests : EngineTest
         Assert.Equal("inner(Clone)", copy.Spawned!.Name);
     }
 
+    [Fact]
+    public void Instantiate_OfADestroyedObjectOrComponent_FailsClearly()
+    {
+        var dead = new SceneObject("dead");
+        var linker = dead.AddComponent<Linker>();
+        var alive = new SceneObject("alive");
+        var removed = alive.AddComponent<Linker>();
+        Component.Destroy(dead);
+        Component.Destroy(removed);
+        Step();
+
+        Assert.Contains("'dead'", Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(dead)).Message);
+        Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(linker));
+        Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(removed));
+        Assert.Single(SceneManager.ActiveScene.RootObjects); // nothing half-made was left in the scene
+    }
+
     [Serializable]
     public struct Slot
     {
