@@ -136,6 +136,52 @@ public class InstantiateTests : EngineTest
         Assert.Equal("inner(Clone)", copy.Spawned!.Name);
     }
 
+    [Serializable]
+    public sealed class Node
+    {
+        public Node? Next;
+        public SceneObject? Owner;
+    }
+
+    public sealed class Graph : Behaviour
+    {
+        public Node? Head;
+        public SceneObject? Root;
+        public List<Node[]> Nested = [];
+        [NotAuthored] public int Woke;
+
+        protected internal override void Awake() => Woke++;
+    }
+
+    [Fact]
+    public void Instantiate_CopiesCyclesOnce_RemapsTheRoot_LeavesInactiveChildrenAsleep()
+    {
+        var template = SceneObject.CreateDetached("t");
+        var graph = template.AddComponent<Graph>();
+        var child = SceneObject.CreateDetached("child");
+        child.Transform.SetParent(template.Transform);
+        child.SetActive(false);
+        child.AddComponent<Graph>();
+        var head = new Node { Owner = template };
+        head.Next = head;
+        graph.Head = head;
+        graph.Root = template;
+        graph.Nested.Add([head, new Node { Owner = child }]);
+
+        var copy = SceneObject.Instantiate(graph);
+
+        Assert.NotSame(head, copy.Head);
+        Assert.Same(copy.Head, copy.Head!.Next);
+        Assert.Same(copy.Head, copy.Nested[0][0]);
+        Assert.Same(copy.SceneObject, copy.Root);
+        Assert.Same(copy.SceneObject, copy.Head.Owner);
+        var childCopy = copy.Nested[0][1].Owner!;
+        Assert.Same(copy.Transform.GetChild(0).SceneObject, childCopy);
+        Assert.False(childCopy.ActiveSelf);
+        Assert.Equal(0, childCopy.GetComponent<Graph>()!.Woke);
+        Assert.Equal(1, copy.Woke);
+    }
+
     [Fact]
     public void Instantiate_OfADestroyedObjectOrComponent_FailsClearly()
     {
