@@ -95,9 +95,22 @@ internal static class SceneCloner
         if (map.TryGetValue(value, out var seen)) return seen;
         if (value is Array array)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            var copy = (Array)array.Clone(); // same shape (and rank); plain elements are copied already
             map[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CloneValue(array.GetValue(i), map), i);
+            var element = type.GetElementType()!;
+            if (element.IsPrimitive || element.IsEnum || element == typeof(string) || (element.IsValueType && !HoldsReferences(element))) return copy;
+            var index = new int[array.Rank];
+            for (int flat = 0; flat < array.Length; flat++)
+            {
+                // Row-major position of the flat index (grids have a rank above 1).
+                int rest = flat;
+                for (int d = array.Rank - 1; d >= 0; d--)
+                {
+                    index[d] = array.GetLowerBound(d) + rest % array.GetLength(d);
+                    rest /= array.GetLength(d);
+                }
+                copy.SetValue(CloneValue(array.GetValue(index), map), index);
+            }
             return copy;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))

@@ -210,17 +210,26 @@ public class InstantiateTests : EngineTest
     {
         public Slot One;
         public Slot[] Many = [];
+        public float[,] Grid = new float[0, 0];
+        public Transform?[,] Links = new Transform?[0, 0];
     }
 
     [Fact]
-    public void Instantiate_RemapsReferencesInsideRecordStructs()
+    public void Instantiate_RemapsReferencesInsideRecordStructsAndGrids()
     {
         var template = SceneObject.CreateDetached("t");
         var slots = template.AddComponent<Slots>();
         slots.One = new Slot { Anchor = template.Transform, Counts = [1] };
         slots.Many = [slots.One];
+        slots.Grid = new float[,] { { 1, 2 }, { 3, 4 } };
+        slots.Links = new Transform?[2, 1];
+        slots.Links[1, 0] = template.Transform;
 
         var copy = SceneObject.Instantiate(slots);
+
+        Assert.NotSame(slots.Grid, copy.Grid);
+        Assert.Equal(slots.Grid, copy.Grid);
+        Assert.Same(copy.Transform, copy.Links[1, 0]);
 
         Assert.Same(copy.Transform, copy.One.Anchor);
         Assert.Same(copy.Transform, copy.Many[0].Anchor);
