@@ -20,6 +20,7 @@ public static class InputState
     private static readonly Dictionary<int, Vector2> lastTouchPositions = [];
     private static readonly List<(int Id, Vector2 Position)> rawTouches = [];
     private static readonly List<int> stale = [];
+    private static readonly List<int> liftedSinceFrame = [];
     private static Vector2 mousePosition;
     private static Vector2 mousePositionBefore;
 
@@ -71,6 +72,9 @@ public static class InputState
     /// <summary>The fingers down right now, by id; replaces the previous report.</summary>
     public static void SetTouches(ReadOnlySpan<(int Id, Vector2 Position)> down)
     {
+        // A finger that leaves a report and comes back under the same id before the frame is a new touch.
+        foreach (var (id, _) in rawTouches)
+            if (!Contains(down, id) && !liftedSinceFrame.Contains(id)) liftedSinceFrame.Add(id);
         rawTouches.Clear();
         foreach (var t in down) rawTouches.Add(t);
     }
@@ -86,12 +90,18 @@ public static class InputState
         touches.Clear();
         foreach (var (id, pos) in rawTouches)
         {
-            if (lastTouchPositions.TryGetValue(id, out var last))
+            if (!lastTouchPositions.TryGetValue(id, out var last)) touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+            else if (liftedSinceFrame.Contains(id))
+            {
+                // Lifted and pressed again: the old touch ends where it was before the new one begins.
+                touches.Add(new Touch(id, last, Vector2.Zero, TouchPhase.Ended));
+                touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+            }
+            else
             {
                 var d = pos - last;
                 touches.Add(new Touch(id, pos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
             }
-            else touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
         }
         stale.Clear();
         foreach (var (id, pos) in lastTouchPositions)
@@ -104,6 +114,7 @@ public static class InputState
         }
         foreach (var id in stale) lastTouchPositions.Remove(id);
         foreach (var (id, pos) in rawTouches) lastTouchPositions[id] = pos;
+        liftedSinceFrame.Clear();
     }
 
     /// <summary>Called by the engine loop at the end of the frame so that edges last exactly one frame.</summary>
@@ -113,9 +124,11 @@ public static class InputState
         Array.Copy(buttons, buttonsBefore, ButtonCount);
     }
 
-    private static bool ContainsRaw(int id)
+    private static bool ContainsRaw(int id) => Contains(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rawTouches), id);
+
+    private static bool Contains(ReadOnlySpan<(int Id, Vector2 Position)> report, int id)
     {
-        foreach (var t in rawTouches)
+        foreach (var t in report)
             if (t.Id == id) return true;
         return false;
     }
@@ -129,6 +142,7 @@ public static class InputState
         touches.Clear();
         rawTouches.Clear();
         lastTouchPositions.Clear();
+        liftedSinceFrame.Clear();
         mousePosition = mousePositionBefore = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         ScrollDelta = pendingScroll = 0f;

@@ -77,6 +77,7 @@ public static class Application
         PauseChanged = null;
         Quitting = null;
         VersionOverride = null;
+        Platform = DetectPlatform();
         ScreenWidth = 540;
         ScreenHeight = 960;
         TargetFrameRate = 60;

@@ -13,7 +13,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (SceneObject.ActiveInHierarchy && awoken) Lifecycle.SetEnabledState(this, value);
+            if (awoken && !destroyed && SceneObject.ActiveInHierarchy) Lifecycle.SetEnabledState(this, value);
         }
     }
 

@@ -31,7 +31,7 @@ public abstract class Component
     public bool IsAlive => owner is not null && !destroyed && owner.IsAlive;
 
     /// <summary>True for components that are behaviours, enabled, on an object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => owner is not null && owner.ActiveInHierarchy && IsEnabledSelf;
+    public bool IsActiveAndEnabled => owner is not null && !destroyed && owner.ActiveInHierarchy && IsEnabledSelf;
 
     internal virtual bool IsEnabledSelf => true;
 

@@ -35,7 +35,8 @@ internal static class Lifecycle
     public static void DeactivateObject(SceneObject obj)
     {
         var list = obj.Components;
-        for (int i = 0; i < list.Count; i++)
+        // Stops if a hook activates the object again: the components not reached yet stay enabled.
+        for (int i = 0; i < list.Count && !obj.ActiveInHierarchy; i++)
         {
             if (list[i] is Behaviour b) Routines.StopAll(b);
             Disable(list[i]);

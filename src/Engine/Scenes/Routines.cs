@@ -8,7 +8,7 @@ internal static class Routines
     public static Routine Start(Behaviour owner, System.Collections.IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.SceneObject.ActiveInHierarchy)
+        if (owner.destroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             routine.Stop();
             return routine;

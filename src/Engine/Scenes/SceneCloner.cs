@@ -15,18 +15,29 @@ internal static class SceneCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> AuthoredFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RecordFields = new();
+    private static readonly ConcurrentDictionary<Type, bool> StructHoldsReferences = new();
 
-    [ThreadStatic] private static Dictionary<object, object>? lastMap;
+    public static SceneObject Instantiate(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false) =>
+        Instantiate(template, null, parent, position, rotation, worldPositionStays).Root;
 
-    public static SceneObject Instantiate(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false)
+    /// <summary>Copies the tree of <paramref name="template"/>'s object and returns the copy of the component itself.</summary>
+    public static T Instantiate<T>(T template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false) where T : Component =>
+        (T)Instantiate(template.SceneObject, template, parent, position, rotation, worldPositionStays).Component!;
+
+    private static (SceneObject Root, Component? Component) Instantiate(
+        SceneObject template, Component? wanted, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
     {
+        if (!template.IsAlive) throw new InvalidOperationException($"cannot instantiate '{template.Name}': it was destroyed");
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var root = CopyStructure(template, map);
+        // Looked up before the copy wakes: its hooks may instantiate other trees.
+        Component? wantedCopy = null;
+        if (wanted is not null)
+            wantedCopy = map.TryGetValue(wanted, out var c) ? (Component)c : throw new InvalidOperationException($"{wanted} was destroyed and cannot be copied");
         var pairs = new List<KeyValuePair<object, object>>(map);
         foreach (var (original, copy) in pairs)
             if (original is Component oc) CopyFields(oc, (Component)copy, map);
         root.Name = template.Name + "(Clone)";
-        lastMap = map;
 
         // Place the copy while it is switched off (it is still detached, so this runs no hooks), then let it wake in place.
         bool active = root.ActiveSelf;
@@ -36,12 +47,8 @@ internal static class SceneCloner
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.WorldRotation = r;
         root.SetActive(active);
-        return root;
+        return (root, wantedCopy);
     }
-
-    /// <summary>The copy of <paramref name="original"/> made by the last <see cref="Instantiate"/> call.</summary>
-    public static Component MapComponent(Component original, SceneObject copyRoot) =>
-        lastMap is not null && lastMap.TryGetValue(original, out var c) ? (Component)c : throw new InvalidOperationException($"{original} was not copied into {copyRoot}");
 
     private static SceneObject CopyStructure(SceneObject original, Dictionary<object, object> map)
     {
@@ -84,13 +91,26 @@ internal static class SceneCloner
                 return value;
         }
         var type = value.GetType();
-        if (type.IsValueType) return value;
+        if (type.IsValueType) return HoldsReferences(type) ? CloneFields(value, RuntimeHelpers.GetUninitializedObject(type), map) : value;
         if (map.TryGetValue(value, out var seen)) return seen;
         if (value is Array array)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            var copy = (Array)array.Clone(); // same shape (and rank); plain elements are copied already
             map[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CloneValue(array.GetValue(i), map), i);
+            var element = type.GetElementType()!;
+            if (element.IsPrimitive || element.IsEnum || element == typeof(string) || (element.IsValueType && !HoldsReferences(element))) return copy;
+            var index = new int[array.Rank];
+            for (int flat = 0; flat < array.Length; flat++)
+            {
+                // Row-major position of the flat index (grids have a rank above 1).
+                int rest = flat;
+                for (int d = array.Rank - 1; d >= 0; d--)
+                {
+                    index[d] = array.GetLowerBound(d) + rest % array.GetLength(d);
+                    rest /= array.GetLength(d);
+                }
+                copy.SetValue(CloneValue(array.GetValue(index), map), index);
+            }
             return copy;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
@@ -105,11 +125,29 @@ internal static class SceneCloner
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
             map[value] = copy;
-            foreach (var f in RecordFields.GetOrAdd(type, FindRecordFields)) f.SetValue(copy, CloneValue(f.GetValue(value), map));
-            return copy;
+            return CloneFields(value, copy, map);
         }
         return value; // shared assets: meshes, materials, clips, settings
     }
+
+    /// <summary>Fills a fresh record (a boxed struct is filled in place) with copies of the original's fields.</summary>
+    private static object CloneFields(object original, object copy, Dictionary<object, object> map)
+    {
+        foreach (var f in RecordFields.GetOrAdd(original.GetType(), FindRecordFields)) f.SetValue(copy, CloneValue(f.GetValue(original), map));
+        return copy;
+    }
+
+    /// <summary>Whether a [Serializable] struct holds (perhaps nested) references that a copy must remap or copy.</summary>
+    private static bool HoldsReferences(Type type) => StructHoldsReferences.GetOrAdd(type, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum || !t.IsDefined(typeof(SerializableAttribute), false)) return false;
+        foreach (var f in FindRecordFields(t))
+        {
+            var ft = f.FieldType;
+            if (ft.IsValueType ? HoldsReferences(ft) : ft != typeof(string)) return true;
+        }
+        return false;
+    });
 
     private static FieldInfo[] FindAuthoredFields(Type type)
     {

@@ -30,13 +30,18 @@ public static class SceneManager
     /// </summary>
     public static Scene LoadScene(string name, Action build)
     {
-        foreach (var root in active.RootObjects.ToArray()) DestroyNow(root);
+        // Destroy hooks may create objects in the scene being unloaded; they go with it (a few rounds, not forever).
+        for (int round = 0; round < 4 && active.RootObjects.Count > 0; round++)
+            foreach (var root in active.RootObjects.ToArray()) DestroyNow(root);
         var scene = new Scene(name) { IsLoading = true };
         active = scene;
         build();
         scene.IsLoading = false;
         SceneObjectsLoaded?.Invoke(scene);
         foreach (var root in scene.RootObjects.ToArray()) root.RefreshActiveInHierarchy();
+        // Objects marked persistent while the scene was built left it asleep; they wake with it.
+        if (persistent is not null)
+            foreach (var root in persistent.RootObjects.ToArray()) root.RefreshActiveInHierarchy();
         SceneLoaded?.Invoke(scene);
         return scene;
     }
@@ -164,8 +169,12 @@ public static class SceneManager
     private static void DestroySubtree(SceneObject obj)
     {
         foreach (var c in obj.Components) Lifecycle.Destroyed(c);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        if (children.Count == 0) return;
+        // A snapshot: a destroy hook may re-parent a child; one moved away before its turn is spared.
+        foreach (var child in children.ToArray())
         {
+            if (child.Parent != obj.Transform) continue;
             child.SceneObject.MarkDead();
             DestroySubtree(child.SceneObject);
         }

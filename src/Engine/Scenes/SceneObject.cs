@@ -269,13 +269,13 @@ public sealed class SceneObject
         SceneCloner.Instantiate(template, parent, position, rotation);
 
     public static T Instantiate<T>(T template) where T : Component =>
-        (T)SceneCloner.MapComponent(template, SceneCloner.Instantiate(template.SceneObject, null, null, null));
+        SceneCloner.Instantiate(template, null, null, null);
 
     public static T Instantiate<T>(T template, Transform? parent, bool worldPositionStays = false) where T : Component =>
-        (T)SceneCloner.MapComponent(template, SceneCloner.Instantiate(template.SceneObject, parent, null, null, worldPositionStays));
+        SceneCloner.Instantiate(template, parent, null, null, worldPositionStays);
 
     public static T Instantiate<T>(T template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : Component =>
-        (T)SceneCloner.MapComponent(template, SceneCloner.Instantiate(template.SceneObject, parent, position, rotation));
+        SceneCloner.Instantiate(template, parent, position, rotation);
 
     public override string ToString() => Name;
 }

@@ -185,7 +185,6 @@ public class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         parent?.children.Add(this);
-        SceneObject.OnParentChanged();
         if (worldPositionStays)
         {
             localRotation = parent is null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.WorldRotation) * rot);
@@ -196,6 +195,8 @@ public class Transform : Component
         }
         else MarkDirty();
         OnParentChanged();
+        // Last, so that the hooks of a (de)activation see the new pose.
+        SceneObject.OnParentChanged();
     }
 
     /// <summary>Index among the parent's children (or among the scene's root objects).</summary>
@@ -274,6 +275,8 @@ public class Transform : Component
         other.children.Clear();
         other.parent = null;
         CopyPoseFrom(other);
+        // This transform starts dirty, so marking it dirty later stops here: the children must not hold caches from before.
+        foreach (var c in children) c.MarkDirty();
     }
 
     /// <summary>Runs after the local position was written (a rect transform derives its anchored position from it).</summary>

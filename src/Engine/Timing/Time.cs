@@ -16,7 +16,14 @@ public static class Time
     /// <summary>Real seconds of this frame, clamped to <see cref="MaximumDeltaTime"/>.</summary>
     public static float UnscaledDeltaTime { get; private set; }
 
-    public static float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    /// <summary>Seconds of one fixed step; must be positive (the loop runs as many steps as fit into the frame).</summary>
+    public static float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set => fixedDeltaTime = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "the fixed step must be a positive number of seconds");
+    }
+
+    private static float fixedDeltaTime = DefaultFixedDeltaTime;
 
     /// <summary>Longest frame the simulation accepts; a longer stall is treated as this long.</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;

@@ -46,6 +46,26 @@ public class RotationTests : EngineTest
         Near(new Vector3(Angles.Repeat360(x), Angles.Repeat360(y), Angles.Repeat360(z)), e, 0.05f);
     }
 
+    public static TheoryData<float, float, float> NearThePoles()
+    {
+        var data = new TheoryData<float, float, float>();
+        foreach (float x in new[] { 89.8f, 89.9f, 89.98f, 89.995f, 90f, 90.01f, -89.8f, -89.99f, -90f })
+            foreach (var (y, z) in new[] { (10f, 30f), (123f, 321f), (45f, 179f) })
+                data.Add(x, y, z);
+        return data;
+    }
+
+    // Reading back near x = ±90 gives Euler angles of the same rotation, within float precision (~0.03°).
+    [Theory]
+    [MemberData(nameof(NearThePoles))]
+    public void ToEuler_NearThePoles_ReadsBackTheSameRotation(float x, float y, float z)
+    {
+        var q = Rotation.Euler(x, y, z);
+        var back = Rotation.Euler(Rotation.ToEuler(q));
+        Assert.True(Vectors.Angle(Vector3.Transform(Vector3.UnitZ, q), Vector3.Transform(Vector3.UnitZ, back)) < 0.04f);
+        Assert.True(Vectors.Angle(Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitY, back)) < 0.04f, $"{Rotation.ToEuler(q)}");
+    }
+
     [Fact]
     public void LookRotation_PointsForwardAlongDirection_WithUpLeaningToUp()
     {
@@ -67,6 +87,7 @@ public class RotationTests : EngineTest
         Assert.Equal(90f, Vectors.Angle(Vector3.UnitX, Vector3.UnitZ), 3);
         Assert.Equal(90f, Rotation.Angle(Quaternion.Identity, Rotation.Euler(0, 90, 0)), 2);
         Assert.Equal(Rotation.Euler(0, 10, 0), Rotation.Lerp(Quaternion.Identity, Rotation.Euler(0, 10, 0), 2f));
+        Assert.Equal(Quaternion.Identity, Rotation.AngleAxis(30, Vector3.Zero));
     }
 
     [Fact]

@@ -122,6 +122,129 @@ public class InstantiateTests : EngineTest
         Assert.Equal(1, copy.Woke);
     }
 
+    [Fact]
+    public void InstantiateComponent_WhoseCopyInstantiatesOnWaking_ReturnsItsOwnCopy()
+    {
+        var inner = SceneObject.CreateDetached("inner");
+        var template = SceneObject.CreateDetached("outer");
+        var spawner = template.AddComponent<Spawner>();
+        spawner.Template = inner;
+
+        var copy = SceneObject.Instantiate(spawner);
+
+        Assert.Same(copy.SceneObject.GetComponent<Spawner>(), copy);
+        Assert.Equal("inner(Clone)", copy.Spawned!.Name);
+    }
+
+    [Serializable]
+    public sealed class Node
+    {
+        public Node? Next;
+        public SceneObject? Owner;
+    }
+
+    public sealed class Graph : Behaviour
+    {
+        public Node? Head;
+        public SceneObject? Root;
+        public List<Node[]> Nested = [];
+        [NotAuthored] public int Woke;
+
+        protected internal override void Awake() => Woke++;
+    }
+
+    [Fact]
+    public void Instantiate_CopiesCyclesOnce_RemapsTheRoot_LeavesInactiveChildrenAsleep()
+    {
+        var template = SceneObject.CreateDetached("t");
+        var graph = template.AddComponent<Graph>();
+        var child = SceneObject.CreateDetached("child");
+        child.Transform.SetParent(template.Transform);
+        child.SetActive(false);
+        child.AddComponent<Graph>();
+        var head = new Node { Owner = template };
+        head.Next = head;
+        graph.Head = head;
+        graph.Root = template;
+        graph.Nested.Add([head, new Node { Owner = child }]);
+
+        var copy = SceneObject.Instantiate(graph);
+
+        Assert.NotSame(head, copy.Head);
+        Assert.Same(copy.Head, copy.Head!.Next);
+        Assert.Same(copy.Head, copy.Nested[0][0]);
+        Assert.Same(copy.SceneObject, copy.Root);
+        Assert.Same(copy.SceneObject, copy.Head.Owner);
+        var childCopy = copy.Nested[0][1].Owner!;
+        Assert.Same(copy.Transform.GetChild(0).SceneObject, childCopy);
+        Assert.False(childCopy.ActiveSelf);
+        Assert.Equal(0, childCopy.GetComponent<Graph>()!.Woke);
+        Assert.Equal(1, copy.Woke);
+    }
+
+    [Fact]
+    public void Instantiate_OfADestroyedObjectOrComponent_FailsClearly()
+    {
+        var dead = new SceneObject("dead");
+        var linker = dead.AddComponent<Linker>();
+        var alive = new SceneObject("alive");
+        var removed = alive.AddComponent<Linker>();
+        Component.Destroy(dead);
+        Component.Destroy(removed);
+        Step();
+
+        Assert.Contains("'dead'", Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(dead)).Message);
+        Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(linker));
+        Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(removed));
+        Assert.Single(SceneManager.ActiveScene.RootObjects); // nothing half-made was left in the scene
+    }
+
+    [Serializable]
+    public struct Slot
+    {
+        public Transform? Anchor;
+        public int[] Counts;
+    }
+
+    public sealed class Slots : Behaviour
+    {
+        public Slot One;
+        public Slot[] Many = [];
+        public float[,] Grid = new float[0, 0];
+        public Transform?[,] Links = new Transform?[0, 0];
+    }
+
+    [Fact]
+    public void Instantiate_RemapsReferencesInsideRecordStructsAndGrids()
+    {
+        var template = SceneObject.CreateDetached("t");
+        var slots = template.AddComponent<Slots>();
+        slots.One = new Slot { Anchor = template.Transform, Counts = [1] };
+        slots.Many = [slots.One];
+        slots.Grid = new float[,] { { 1, 2 }, { 3, 4 } };
+        slots.Links = new Transform?[2, 1];
+        slots.Links[1, 0] = template.Transform;
+
+        var copy = SceneObject.Instantiate(slots);
+
+        Assert.NotSame(slots.Grid, copy.Grid);
+        Assert.Equal(slots.Grid, copy.Grid);
+        Assert.Same(copy.Transform, copy.Links[1, 0]);
+
+        Assert.Same(copy.Transform, copy.One.Anchor);
+        Assert.Same(copy.Transform, copy.Many[0].Anchor);
+        Assert.NotSame(slots.One.Counts, copy.One.Counts);
+        Assert.Same(copy.One.Counts, copy.Many[0].Counts); // one array reached twice stays one array
+    }
+
+    public sealed class Spawner : Behaviour
+    {
+        public SceneObject? Template;
+        [NotAuthored] public SceneObject? Spawned;
+
+        protected internal override void Awake() => Spawned = Template is null ? null : SceneObject.Instantiate(Template);
+    }
+
     public sealed class PositionProbe : Behaviour
     {
         public Vector3 PositionAtAwake;

@@ -136,6 +136,172 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void DestroyedBehaviour_StaysOff_WhenEnabledAgain()
+    {
+        var obj = new SceneObject("o");
+        var r = Add(obj);
+        Step(1, 0.01f);
+        Component.Destroy(r);
+        Step(1, 0.01f);
+        journal.Clear();
+
+        r.Enabled = false;
+        r.Enabled = true;
+        Step(1, 0.01f);
+        Assert.Empty(journal);
+        Assert.False(r.IsActiveAndEnabled);
+        Assert.False(r.StartRoutine(Forever()).IsRunning);
+    }
+
+    [Fact]
+    public void ObjectSwitchedBackInsideItsOwnHook_EndsConsistent()
+    {
+        var offInEnable = new SceneObject("a");
+        offInEnable.SetActive(false);
+        offInEnable.AddComponent<Toggler>().Target = false;
+        Add(offInEnable, "a");
+        offInEnable.SetActive(true);
+
+        var onInDisable = new SceneObject("b");
+        onInDisable.SetActive(false);
+        onInDisable.AddComponent<Toggler>().Target = true;
+        Add(onInDisable, "b");
+        onInDisable.SetActive(true);
+        onInDisable.SetActive(false);
+        journal.Clear();
+        Step(1, 0.01f);
+
+        Assert.False(offInEnable.ActiveInHierarchy);
+        Assert.True(onInDisable.ActiveInHierarchy);
+        Assert.Equal(["b:Start", "b:Update", "b:LateUpdate"], journal);
+    }
+
+    public sealed class Toggler : Behaviour
+    {
+        public bool Target;
+
+        protected internal override void OnEnable()
+        {
+            if (!Target) SceneObject.SetActive(false);
+        }
+
+        protected internal override void OnDisable()
+        {
+            if (Target) SceneObject.SetActive(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DestroyHookThatReparentsAChild_DoesNotBreakTheDestruction(bool parentMovesChild)
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        var sibling = new SceneObject("s");
+        sibling.Transform.SetParent(parent.Transform);
+        var mover = (parentMovesChild ? parent : child).AddComponent<Unparenter>();
+        mover.Moved = child.Transform;
+        Step(1, 0.01f);
+
+        Component.Destroy(parent);
+        Step(1, 0.01f);
+
+        Assert.False(parent.IsAlive);
+        Assert.False(sibling.IsAlive);
+        // Moved out by the parent before its turn the child is spared; moving itself, it was already on its way out.
+        Assert.Equal(parentMovesChild, child.IsAlive);
+        Assert.Equal(parentMovesChild, child.ActiveInHierarchy);
+    }
+
+    public sealed class Unparenter : Behaviour
+    {
+        public Transform? Moved;
+
+        protected internal override void OnDestroy() => Moved!.SetParent(null);
+    }
+
+    [Fact]
+    public void SteadyFrames_DoNotAllocate()
+    {
+        for (int i = 0; i < 50; i++)
+        {
+            var obj = new SceneObject("o");
+            obj.AddComponent<HookRecorder>();
+            obj.AddComponent<Waiter>();
+        }
+        Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    public sealed class Waiter : Behaviour
+    {
+        private static readonly WaitSeconds Short = new(0.05f);
+
+        protected internal override void Start() => StartRoutine(Loop());
+
+        private static System.Collections.IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return Short;
+            }
+        }
+    }
+
+    [Fact]
+    public void ReparentedUnderInactiveParentAndBack_DisablesThenEnables_RoutinesStop()
+    {
+        var off = new SceneObject("off");
+        off.SetActive(false);
+        var obj = new SceneObject("o");
+        var r = Add(obj);
+        Step(1, 0.01f);
+        var routine = r.StartRoutine(Forever());
+        journal.Clear();
+
+        obj.Transform.SetParent(off.Transform);
+        obj.Transform.SetParent(null);
+        Step(1, 0.01f);
+
+        Assert.Equal(["a:OnDisable", "a:OnEnable", "a:Update", "a:LateUpdate"], FrameHooks);
+        Assert.False(routine.IsRunning);
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyParentAndChild_InEitherOrder_EachIsDestroyedOnce(bool childFirst)
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        Add(child, "c");
+        Add(parent, "p");
+        Step(1, 0.01f);
+        journal.Clear();
+
+        Component.Destroy(childFirst ? child : parent);
+        Component.Destroy(childFirst ? parent : child);
+        Step(1, 0.01f);
+
+        string[] teardown = childFirst
+            ? ["c:OnDisable", "c:OnDestroy", "p:OnDisable", "p:OnDestroy"]
+            : ["p:OnDisable", "c:OnDisable", "p:OnDestroy", "c:OnDestroy"];
+        Assert.Equal(["c:Update", "p:Update", "c:LateUpdate", "p:LateUpdate", .. teardown], FrameHooks);
+        Assert.False(child.IsAlive);
+    }
+
+    [Fact]
     public void ComponentAddedDuringUpdate_StartsAndUpdatesFromTheNextFrame()
     {
         var spawner = new SceneObject("s").AddComponent<ActionOnUpdate>();
@@ -163,6 +329,16 @@ public class LifecycleTests : EngineTest
     {
         EngineLoop.Tick(dt);
         Assert.Equal(expectedSteps, EngineLoop.LastFixedSteps);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.NaN)]
+    public void FixedDeltaTime_RejectsStepsThatAreNotPositive(float step)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.FixedDeltaTime = step);
+        Assert.Equal(Time.DefaultFixedDeltaTime, Time.FixedDeltaTime);
     }
 
     [Fact]

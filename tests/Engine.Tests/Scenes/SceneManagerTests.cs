@@ -37,6 +37,40 @@ public class SceneManagerTests : EngineTest
         Assert.Equal("level", SceneManager.ActiveScene.Name);
     }
 
+    private sealed class SpawnOnDestroy : Behaviour
+    {
+        public static SceneObject? Spawned;
+
+        protected internal override void OnDestroy() => Spawned = new SceneObject("spawned");
+    }
+
+    [Fact]
+    public void LoadScene_DestroysObjectsThatTheOldScenesDestroyHooksCreate()
+    {
+        new SceneObject("old").AddComponent<SpawnOnDestroy>();
+
+        SceneManager.LoadScene("next", () => { });
+
+        Assert.False(SpawnOnDestroy.Spawned!.IsAlive);
+        Assert.False(SpawnOnDestroy.Spawned.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void MarkPersistent_WhileTheSceneIsBuilt_StillWakesTheObject()
+    {
+        Marker.Woken.Clear();
+        SceneObject? keeper = null;
+        SceneManager.LoadScene("level", () =>
+        {
+            keeper = new SceneObject("keeper");
+            keeper.AddComponent<Marker>();
+            SceneManager.MarkPersistent(keeper);
+        });
+
+        Assert.True(keeper!.ActiveInHierarchy);
+        Assert.Equal(["keeper"], Marker.Woken);
+    }
+
     [Fact]
     public void FindAll_IncludesInactiveOnRequest_AcrossActiveAndPersistentScenes()
     {

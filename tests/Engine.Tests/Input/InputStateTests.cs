@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Timing;
+
+namespace Engine.Tests.Input;
+
+public class InputStateTests : EngineTest
+{
+    private static readonly Vector2 A = new(10, 10), B = new(30, 40);
+
+    private static string Phases() => string.Join(" ", InputState.Touches.Select(t => $"{t.FingerId}{t.Phase}@{t.Position.X}"));
+
+    // Edges are read inside the frame, as components do; the frame's end turns them into the previous state.
+    private static (bool Pressed, bool Down, bool Released) SpaceInFrame()
+    {
+        (bool, bool, bool) seen = default;
+        EngineLoop.Tick(Frame, () => seen = (InputState.WasKeyPressed(Key.Space), InputState.IsKeyDown(Key.Space), InputState.WasKeyReleased(Key.Space)));
+        return seen;
+    }
+
+    [Fact]
+    public void Key_PressedAndReleased_EachForExactlyOneFrame()
+    {
+        InputState.SetKey(Key.Space, true);
+        Assert.Equal((true, true, false), SpaceInFrame());
+        Assert.Equal((false, true, false), SpaceInFrame());
+        InputState.SetKey(Key.Space, false);
+        Assert.Equal((false, false, true), SpaceInFrame());
+        Assert.Equal((false, false, false), SpaceInFrame());
+    }
+
+    [Fact]
+    public void Touch_GoesThroughBeganStationaryMovedEnded()
+    {
+        var seen = new List<string>();
+        foreach (var report in new[] { [(0, A)], [(0, A)], [(0, B)], Array.Empty<(int, Vector2)>(), [] })
+        {
+            InputState.SetTouches(report);
+            Step();
+            seen.Add(Phases());
+        }
+        Assert.Equal(["0Began@10", "0Stationary@10", "0Moved@30", "0Ended@30", ""], seen);
+    }
+
+    [Fact]
+    public void Touch_LiftedAndPressedAgainBetweenFrames_EndsThenBegins()
+    {
+        InputState.SetTouches([(0, A), (1, A)]);
+        Step();
+        InputState.SetTouches([(1, A)]);
+        InputState.SetTouches([(0, B), (1, B)]);
+        Step();
+        Assert.Equal("0Ended@10 0Began@30 1Moved@30", Phases());
+        Step();
+        Assert.Equal("0Stationary@30 1Stationary@30", Phases());
+    }
+}
