@@ -9,7 +9,7 @@ namespace Engine.Timing;
 /// 3. fixed steps, as many as the accumulated scaled time allows (at most <see cref="MaxFixedStepsPerFrame"/>; the rest is dropped):
 ///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens;
 ///    then interpolated physics bodies show their pose blended between the last two steps;
-/// 4. Start of new components (also run before the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens;
+/// 4. Start of new components (also run before the pointer notifications and the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens;
 /// 8. animators (poses, then IK); 9. LateUpdate; 10. late-phase tweens; 11. rendering (the host's callback);
 /// 12. end of frame: deferred destruction, then the frame-end listeners (storage flush).
 /// </summary>
@@ -32,10 +32,10 @@ public static class EngineLoop
     {
         Time.BeginFrame(realDelta);
         InputState.BeginFrame();
+        // Components enabled since the last frame start before their first pointer notification and fixed update.
+        Lifecycle.RunStarts();
         Stages.Pointer?.Invoke();
 
-        // Components enabled since the last frame start before their first fixed update as well.
-        Lifecycle.RunStarts();
         fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         float dt = Time.FixedDeltaTime;

@@ -218,4 +218,25 @@ public class EventSystemTests : EngineTest
         Assert.Equal(["A:down"], log);
         Assert.False(EventSystem.IsPointerOverUI(0));
     }
+
+    private sealed class StartThenDown : Engine.Scenes.Behaviour, IPointerDownHandler
+    {
+        public List<string>? Log;
+
+        protected internal override void Start() => Log?.Add("start");
+
+        public void OnPointerDown(PointerEventData e) => Log?.Add("down");
+    }
+
+    [Fact]
+    public void PointerNotification_ReachesAComponentEnabledLastFrame_AfterItsStart()
+    {
+        Step();
+        var box = Box(canvas.Transform, "late", Vector2.Zero, new Vector2(300f, 300f));
+        box.SceneObject.AddComponent<StartThenDown>().Log = log;
+
+        Touch((0, Centre));
+
+        Assert.Equal(["start", "down"], log);
+    }
 }
