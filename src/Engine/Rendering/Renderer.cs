@@ -4,12 +4,13 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Base of everything the host draws from a scene object. <see cref="SharedMaterial"/> may be shared by many
-/// renderers; reading <see cref="Material"/> gives this renderer its own copy first, so changes stay local.
+/// renderers; reading <see cref="Material"/> first gives this renderer its own copy, which then takes the shared
+/// slot, so changes stay local and a copy of this object starts from what it shows.
 /// </summary>
 public abstract class Renderer : Component
 {
     [Authored] private Material? sharedMaterial;
-    [NotAuthored] private Material? ownMaterial;
+    private bool ownsMaterial;
 
     public bool Enabled = true;
 
@@ -17,11 +18,11 @@ public abstract class Renderer : Component
 
     public Material? SharedMaterial
     {
-        get => ownMaterial ?? sharedMaterial;
+        get => sharedMaterial;
         set
         {
             sharedMaterial = value;
-            ownMaterial = null;
+            ownsMaterial = false;
         }
     }
 
@@ -30,17 +31,22 @@ public abstract class Renderer : Component
     {
         get
         {
-            if (ownMaterial is null)
+            if (!ownsMaterial)
             {
-                ownMaterial = sharedMaterial is null ? new Material("material") : new Material(sharedMaterial);
+                sharedMaterial = sharedMaterial is null ? new Material("material") : new Material(sharedMaterial);
+                ownsMaterial = true;
             }
-            return ownMaterial;
+            return sharedMaterial!;
         }
-        set => ownMaterial = value;
+        set
+        {
+            sharedMaterial = value;
+            ownsMaterial = true;
+        }
     }
 
     /// <summary>Whether this renderer already has a material of its own.</summary>
-    public bool HasOwnMaterial => ownMaterial is not null;
+    public bool HasOwnMaterial => ownsMaterial;
 
     /// <summary>Drawn when the renderer is enabled and its object is active.</summary>
     public bool IsVisible => Enabled && SceneObject.ActiveInHierarchy;
