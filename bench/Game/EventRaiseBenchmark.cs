@@ -26,7 +26,7 @@ public class EventRaiseBenchmark
     {
         GameStatics.ResetAll();
         ResourceStore.Register(new NimbraLogTypeScriptable());
-        // The shipped log manager: each raise builds its trace line and hands it over.
+        // The shipped log manager: each raise hands it the trace line, which it discards.
         new SceneObject("NimbraLogManager").AddComponent<NimbraLogManager>();
         for (int i = 0; i < Subscribers; i++)
         {

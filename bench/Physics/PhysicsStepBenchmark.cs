@@ -11,7 +11,8 @@ namespace Benchmarks.Physics;
 /// <summary>
 /// One fixed physics step under the game's load: six static tube meshes of about 5,000 triangles, a twelve-part
 /// ragdoll and a swim ring tumbling down one of them, ten kinematic coin triggers along it and a water trigger below.
-/// The ride starts again every 100 steps so the bodies never settle and sleep.
+/// The ride starts again every 100 steps so the bodies never settle and sleep. The ragdoll and the ring are interpolated,
+/// as in the game; <see cref="Interpolate"/> is the pass after a frame's steps that shows their blended poses.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -62,7 +63,12 @@ public class PhysicsStepBenchmark
         ringShape.Direction = 0;
         ring = ringObject.AddComponent<Rigidbody>();
         ring.Mass = 2f;
-        foreach (var b in ragdoll.Bodies) start.Add((b.Transform, b.Transform.Position, b.Transform.WorldRotation));
+        ring.Interpolation = RigidbodyInterpolation.Interpolate;
+        foreach (var b in ragdoll.Bodies)
+        {
+            b.Interpolation = RigidbodyInterpolation.Interpolate;
+            start.Add((b.Transform, b.Transform.Position, b.Transform.WorldRotation));
+        }
         start.Add((ring.Transform, ring.Transform.Position, ring.Transform.WorldRotation));
 
         for (int i = 0; i < 3 * StepsPerRide; i++) Step();
@@ -77,6 +83,9 @@ public class PhysicsStepBenchmark
         if (step++ % StepsPerRide == 0) Restart();
         PhysicsWorld.Step(Dt);
     }
+
+    [Benchmark]
+    public void Interpolate() => PhysicsWorld.Interpolate(0.4f);
 
     private void Restart()
     {

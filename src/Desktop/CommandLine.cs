@@ -20,6 +20,7 @@ internal static class CommandLine
           --frames N           exit after N frames
           --screenshot FILE    write the last frame to FILE (.png, .bmp, .tga or .qoi) before exit
           --headless           run the game loop without a window (for soak runs; no rendering)
+          --debug-overlay      start with the F3 overlay on: stats, debug lines and scene gizmos
           --version            print the version and exit
           -h, --help           print this help and exit
         """;
@@ -78,6 +79,7 @@ internal static class CommandLine
                 case "--frames": o = o with { Frames = Number(1, int.MaxValue) }; break;
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--headless": Flag(); o = o with { Headless = true }; break;
+                case "--debug-overlay": Flag(); o = o with { DebugOverlay = true }; break;
                 default: error = $"unknown option '{arg}'"; break;
             }
             if (error is not null) return (null, error);

@@ -1,13 +1,15 @@
 using System.Text.Unicode;
 using Desktop.Rendering;
+using Engine.Rendering.Debug;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Desktop;
 
-/// <summary>F3 shows frame rate, frame time and renderer counts in the top left corner.</summary>
-internal sealed class DebugOverlay(SceneRenderer renderer)
+/// <summary>F3 shows frame rate, frame time and renderer counts in the top left corner, and the debug lines and scene gizmos in the view.</summary>
+internal sealed class DebugOverlay
 {
+    private readonly SceneRenderer renderer;
     // Text is formatted into a reused, zero-terminated buffer: the overlay must not allocate per frame either.
     private readonly byte[] line = new byte[128];
     private bool visible;
@@ -16,9 +18,22 @@ internal sealed class DebugOverlay(SceneRenderer renderer)
     /// <summary>Managed bytes this thread allocated between the last two overlay draws (0 in steady state).</summary>
     public long BytesPerFrame { get; private set; }
 
+    public DebugOverlay(SceneRenderer renderer, bool visible)
+    {
+        this.renderer = renderer;
+        Show(visible);
+    }
+
     public void Update()
     {
-        if (IsKeyPressed(KeyboardKey.F3)) visible = !visible;
+        if (IsKeyPressed(KeyboardKey.F3)) Show(!visible);
+    }
+
+    private void Show(bool value)
+    {
+        visible = value;
+        DebugDraw.Enabled = value;
+        DebugDrawer.Gizmos = value;
     }
 
     public void Draw()

@@ -19,6 +19,7 @@ internal static class GameSession
             Autoplay = options.Autoplay,
             Seed = options.Seed,
         };
+        PhysicsSettingsFile.Apply();
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
         SceneManager.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
     }

@@ -28,6 +28,9 @@ internal sealed record HostOptions
     /// <summary>No window: the same loop with fixed frame times, as fast as it goes.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Start with the F3 overlay on: stats, debug lines and scene gizmos.</summary>
+    public bool DebugOverlay { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

@@ -25,7 +25,7 @@ internal static class WindowHost
         var mode = new WindowMode();
         var input = new InputMapper();
         var renderer = new SceneRenderer();
-        var overlay = new DebugOverlay(renderer);
+        var overlay = new DebugOverlay(renderer, options.DebugOverlay);
         var services = HostServices.Create();
         foreach (var s in services) s.Start();
 

@@ -66,6 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         SortBackToFront(transparent);
         foreach (var item in transparent) DrawOne(item);
         Media.ParticleDrawer.Draw(view, camera.CullingMask);
+        DebugDrawer.Draw(camera);
         EndMode3D();
 
         meshes.Sweep(frame);

@@ -9,6 +9,9 @@ namespace Engine.Paths;
 /// path object's local space. It rebuilds itself on the first query after the control points change. Every answer
 /// is in world space through the object's transform as it stands at the moment of the query, so moving the object
 /// needs no rebuild. Times run from 0 at the start to 1 at the end, in proportion to distance.
+/// Distances (arguments, <see cref="Length"/>, closest distances) are measured in the object's local units, so the
+/// object's scale does not change them: under a uniform scale s a local distance d spans s × d in the world, and a
+/// rider moving at a world speed along a scaled path has to divide that speed by s.
 /// </summary>
 public sealed class SampledPath
 {

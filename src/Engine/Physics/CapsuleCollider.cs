@@ -49,14 +49,24 @@ public sealed class CapsuleCollider : Collider
     /// <summary>The unit axis in the object's local space.</summary>
     public Vector3 Axis => direction switch { 0 => Vector3.UnitX, 2 => Vector3.UnitZ, _ => Vector3.UnitY };
 
-    internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)
+    /// <summary>
+    /// The radius and the length of the straight part between the caps that physics uses under the object's lossy
+    /// scale; a straight length of 0 means the capsule is a sphere.
+    /// </summary>
+    internal (float Radius, float Straight) ScaledSize(Vector3 scale)
     {
-        var s = Vector3.Abs(frame.Scale);
+        var s = Vector3.Abs(scale);
         float axisScale = direction switch { 0 => s.X, 2 => s.Z, _ => s.Y };
         float radialScale = direction switch { 0 => MathF.Max(s.Y, s.Z), 2 => MathF.Max(s.X, s.Y), _ => MathF.Max(s.X, s.Z) };
         float r = MathF.Max(radius * radialScale, 1e-4f);
         float straight = height * axisScale - 2f * r;
-        if (straight <= 1e-4f)
+        return (r, straight <= 1e-4f ? 0f : straight);
+    }
+
+    internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)
+    {
+        var (r, straight) = ScaledSize(frame.Scale);
+        if (straight == 0f)
         {
             AddPrimitive(new SphereShape(r), Quaternion.Identity, frame, into);
             return;

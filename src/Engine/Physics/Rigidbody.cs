@@ -7,7 +7,7 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Puts its object under physics. A dynamic body moves by gravity, forces and contacts and drives its transform
-/// (world pose, written after each fixed step); a kinematic body follows its transform and pushes dynamic bodies
+/// (world pose, written after each fixed step, see <see cref="Interpolation"/>); a kinematic body follows its transform and pushes dynamic bodies
 /// without being pushed. Colliders on the object and on children without a body of their own make up its shape;
 /// the body turns about their centre of mass. Forces and impulses act only while the object is active.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     [Authored] private float drag;
     [Authored] private float angularDrag = 0.05f;
     [Authored] private CollisionDetectionMode collisionDetectionMode;
+    [Authored] private RigidbodyInterpolation interpolation;
 
     private Vector3 velocity;
     private Vector3 angularVelocity;
@@ -37,7 +38,8 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>
-    /// Switching keeps the pose: the body starts from where its transform is now. A body turning dynamic carries on at
+    /// Switching keeps the pose: the body starts from where its transform is now (an interpolated body from its simulated
+    /// pose, which its transform then shows). A body turning dynamic carries on at
     /// the mean velocity its transform had over the last five fixed steps.
     /// </summary>
     public bool IsKinematic
@@ -92,6 +94,24 @@ public sealed class Rigidbody : Component
             if (Body is not null) Body.Body.EnableCcd = value != CollisionDetectionMode.Discrete;
         }
     }
+
+    /// <summary>
+    /// Interpolate smooths a dynamic body on screen: after the frame's fixed steps its transform shows the pose blended
+    /// between the last two steps, so it trails the simulation by up to one step (<see cref="WorldCenterOfMass"/> is the
+    /// simulated one). The simulation is the same either way; writing the transform still moves the body there at once.
+    /// </summary>
+    public RigidbodyInterpolation Interpolation
+    {
+        get => interpolation;
+        set
+        {
+            if (interpolation == value) return;
+            interpolation = value;
+            Body?.ShowTruePose(); // turned off: no blend may stay on screen
+        }
+    }
+
+    internal bool IsInterpolated => interpolation == RigidbodyInterpolation.Interpolate;
 
     /// <summary>World-space velocity of the centre of mass, metres per second.</summary>
     public Vector3 Velocity

@@ -20,6 +20,9 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    /// <summary>The radius physics uses under the object's lossy scale.</summary>
+    internal float ScaledRadius(Vector3 scale) => MathF.Max(radius * MaxAbs(scale), 1e-4f);
+
     internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into) =>
-        AddPrimitive(new SphereShape(MathF.Max(radius * MaxAbs(frame.Scale), 1e-4f)), Quaternion.Identity, frame, into);
+        AddPrimitive(new SphereShape(ScaledRadius(frame.Scale)), Quaternion.Identity, frame, into);
 }

@@ -8,6 +8,7 @@ namespace Engine.Timing;
 /// 1. time; 2. input and UI pointer notifications;
 /// 3. fixed steps, as many as the accumulated scaled time allows (at most <see cref="MaxFixedStepsPerFrame"/>; the rest is dropped):
 ///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens;
+///    then interpolated physics bodies show their pose blended between the last two steps;
 /// 4. Start of new components (also run before the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens;
 /// 8. animators (poses, then IK); 9. LateUpdate; 10. late-phase tweens; 11. rendering (the host's callback);
 /// 12. end of frame: deferred destruction, then the frame-end listeners (storage flush).
@@ -51,6 +52,7 @@ public static class EngineLoop
         }
         if (steps == MaxFixedStepsPerFrame && fixedAccumulator >= dt) fixedAccumulator = 0f; // drop what cannot be caught up
         LastFixedSteps = steps;
+        Stages.PostFixed?.Invoke(fixedAccumulator / dt);
 
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();

@@ -16,6 +16,12 @@ internal sealed class FrameStages
     /// <summary>Inside each fixed step, after physics: fixed-phase tweens.</summary>
     public Action? FixedTweens;
 
+    /// <summary>
+    /// After the frame's fixed steps, before Start and Update: physics interpolation. Gets the fraction of a fixed
+    /// step left in the accumulator, in [0, 1).
+    /// </summary>
+    public Action<float>? PostFixed;
+
     /// <summary>After the updates and routines: normal-phase tweens.</summary>
     public Action? Tweens;
 

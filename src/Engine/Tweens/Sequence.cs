@@ -89,8 +89,7 @@ public sealed class Sequence : Tween
     {
         float t = Duration > 0f ? passTime / Duration : 1f;
         if (LoopType == LoopType.Yoyo && (pass & 1) == 1) t = 1f - t;
-        float target = Duration * EaseFunctions.Evaluate(Ease, t);
-        if (Sweep(clock, target)) clock = target;
+        MoveClock(Duration * EaseFunctions.Evaluate(Ease, t));
     }
 
     private protected override void BeginPass(int pass)
@@ -112,18 +111,61 @@ public sealed class Sequence : Tween
                 clock = 0f;
                 break;
             case LoopType.Yoyo:
-                // The new pass starts where the last one ended; a callback at the turning point has just run.
-                foreach (var s in steps) s.Fired = s.Callback is not null && s.At == clock;
+                RearmAtTurn(clock);
                 break;
         }
     }
 
     /// <summary>
-    /// Moves the clock from <paramref name="from"/> to <paramref name="to"/>: children whose span the move touches
-    /// are shown at the new time (in time order, reversed when moving backwards) and callbacks passed run.
-    /// False when a callback killed the sequence: the sweep stops there.
+    /// The next pass plays back from where this one ended: every callback, nested ones included, runs again when
+    /// reached, except those at the turning point <paramref name="turnAt"/> (in this sequence's time), which have just run.
     /// </summary>
-    private bool Sweep(float from, float to)
+    private void RearmAtTurn(float turnAt)
+    {
+        foreach (var s in steps)
+        {
+            if (s.Callback is not null) s.Fired = s.At == turnAt;
+            else if (s.Tween is Sequence nested) nested.RearmAtTurn(turnAt - s.At);
+        }
+    }
+
+    /// <summary>
+    /// Moves the clock to <paramref name="to"/> in legs that stop at every step start and end on the way, so that
+    /// however long the frame, children take their start values and callbacks run in time order. The clock stays at
+    /// the start of the leg in which a callback killed the sequence.
+    /// </summary>
+    private void MoveClock(float to)
+    {
+        // Each leg ends at a different step start or end, or at the target: at most 2n + 1 legs.
+        for (int leg = 0; leg <= 2 * steps.Count; leg++)
+        {
+            float next = NextStop(clock, to);
+            if (!Sweep(clock, next, leg == 0)) return;
+            clock = next;
+            if (next == to) return;
+        }
+    }
+
+    // The first step start or end strictly between the clock and the target, else the target.
+    private float NextStop(float at, float to)
+    {
+        float next = to;
+        bool forward = to > at;
+        foreach (var s in steps)
+        {
+            if (forward ? s.At > at && s.At < next : s.At < at && s.At > next) next = s.At;
+            if (forward ? s.End > at && s.End < next : s.End < at && s.End > next) next = s.End;
+        }
+        return next;
+    }
+
+    /// <summary>
+    /// One leg from <paramref name="from"/> to <paramref name="to"/>: children whose span it touches are shown at the
+    /// new time (in time order, reversed when moving backwards) and callbacks passed run. A later leg leaves out
+    /// children that the previous one brought to their end (to their start, backwards). False when a callback
+    /// killed the sequence: the leg stops there.
+    /// </summary>
+    private bool Sweep(float from, float to, bool firstLeg)
     {
         bool forward = to >= from;
         float lo = forward ? from : to;
@@ -135,7 +177,9 @@ public sealed class Sequence : Tween
             if (s.Tween is { } child)
             {
                 if (s.At > hi || s.End < lo) continue;
-                child.MoveToPosition(to - s.At);
+                if (!firstLeg && (forward ? s.End == lo : s.At == hi)) continue;
+                // A leg that stops at the child's end lands on it exactly, whatever the rounding of At + length - At.
+                child.MoveToPosition(to == s.End ? child.FullDuration : to - s.At);
             }
             else if (!s.Fired && s.At >= lo && s.At <= hi)
             {

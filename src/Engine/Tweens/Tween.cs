@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Engine.Tweens.Internal;
 
 namespace Engine.Tweens;
@@ -21,12 +22,16 @@ public abstract partial class Tween
     private Action? onKill;
     private Request request;
     private bool busy;
+    private bool completing;
     private bool started;
     private bool reachedEnd;
     private int loop;
     private float time;
 
     internal Sequence? parent;
+
+    // The component whose object the tween moves, when known: once that object is destroyed the tween is killed.
+    private Component? boundTo;
 
     private protected Tween(float duration)
     {
@@ -101,11 +106,12 @@ public abstract partial class Tween
     /// Stops the tween. With <paramref name="complete"/> it first jumps to its end: the callbacks of the current pass
     /// that have not run yet run once, passes in between are skipped silently, then its completion runs. The kill
     /// notification runs last in both cases. Safe to call from the tween's own callbacks: it then takes effect as
-    /// soon as the callback returns.
+    /// soon as the callback returns; from a callback run by the completion itself it changes nothing.
     /// </summary>
     public void Kill(bool complete = false)
     {
         if (!CheckTopLevel(nameof(Kill)) || !IsActive) return;
+        if (completing) return; // a callback of the completion itself: the tween is on its way to the end already
         if (busy)
         {
             if (request != Request.Complete) request = complete ? Request.Complete : Request.Kill;
@@ -113,6 +119,14 @@ public abstract partial class Tween
         }
         if (complete) CompleteNow();
         else Finish(TweenStatus.Killed);
+    }
+
+    /// <summary>Ties the tween to the component it moves: a top-level tween is killed at its next update once that
+    /// component's object has been destroyed.</summary>
+    internal Tween BoundTo(Component component)
+    {
+        boundTo = component;
+        return this;
     }
 
     internal void AddOnUpdate(Action action) => onUpdate += action;
@@ -124,6 +138,11 @@ public abstract partial class Tween
     /// <summary>One update of a top-level tween by <paramref name="deltaTime"/> seconds.</summary>
     internal void Advance(float deltaTime)
     {
+        if (boundTo is { IsAlive: false })
+        {
+            Finish(TweenStatus.Killed);
+            return;
+        }
         busy = true;
         bool end;
         try
@@ -209,9 +228,7 @@ public abstract partial class Tween
         {
             // Finish the current pass first, so that its remaining callbacks run and its values land on their end.
             RenderPass(loop, Duration);
-            if (Interrupted) return;
-            loop = targetLoop;
-            BeginPass(loop);
+            if (Interrupted || !CrossPasses(targetLoop)) return;
         }
         else if (targetLoop < loop) loop = targetLoop; // only a parent playing backwards moves a child back
         time = target;
@@ -219,9 +236,31 @@ public abstract partial class Tween
         if (!Interrupted) Invoke(onUpdate);
     }
 
+    /// <summary>
+    /// Enters pass <paramref name="targetLoop"/> from the end of the current one. A sequence plays every pass in
+    /// between in full, so that a long frame still runs each pass's callbacks and an incremental sequence takes
+    /// every step; a single tween's value depends only on the pass it lands in. False when a callback killed it.
+    /// </summary>
+    private bool CrossPasses(int targetLoop)
+    {
+        if (this is Sequence)
+        {
+            while (loop + 1 < targetLoop)
+            {
+                BeginPass(++loop);
+                RenderPass(loop, Duration);
+                if (Interrupted) return false;
+            }
+        }
+        loop = targetLoop;
+        BeginPass(loop);
+        return true;
+    }
+
     private void CompleteNow()
     {
         busy = true;
+        completing = true;
         try
         {
             if (!started)
@@ -238,8 +277,7 @@ public abstract partial class Tween
                 silent = true;
                 try
                 {
-                    loop = last;
-                    BeginPass(loop);
+                    CrossPasses(last);
                     RenderPass(loop, Duration);
                 }
                 finally
@@ -253,7 +291,7 @@ public abstract partial class Tween
         finally
         {
             busy = false;
-            request = Request.None; // a kill asked for by a callback during completion has nothing left to stop
+            completing = false;
         }
         Finish(TweenStatus.Completed);
     }

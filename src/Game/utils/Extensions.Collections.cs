@@ -17,6 +17,7 @@ public static partial class Extensions
     public static int CircleIndex<T>(this IReadOnlyList<T> collection, int index)
     {
         int n = collection.Count;
+        if (n == 0) throw new ArgumentException($"cannot wrap index {index} into an empty collection", nameof(collection));
         int r = index % n; // keeps the sign of index
         if (r == 0) return 0;
         return index > 0 ? r : r + n;
@@ -27,6 +28,7 @@ public static partial class Extensions
     /// <summary>from, from + 1, …, to - 1; <paramref name="to"/> must not be below <paramref name="from"/>.</summary>
     public static int[] CreateFillFromToArray(int from, int to)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(to, from);
         var result = new int[to - from];
         for (int i = 0; i < result.Length; i++) result[i] = from + i;
         return result;

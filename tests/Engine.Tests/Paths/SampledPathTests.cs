@@ -174,12 +174,13 @@ public class SampledPathTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0.3f, 0f)]
-    [InlineData(5f, 0f)]
-    [InlineData(0.3f, 0.5f)]
-    public void Sampling_HonoursAngleAndSpacing(float maxAngle, float minSpacing)
+    [InlineData(0.3f, 0f, 10f)]
+    [InlineData(5f, 0f, 10f)]
+    [InlineData(0.3f, 0.5f, 10f)]
+    [InlineData(0.3f, 0.1f, 0.5f)] // shorter than the first cut of a segment into pieces
+    public void Sampling_HonoursAngleAndSpacing(float maxAngle, float minSpacing, float radius)
     {
-        var path = QuarterCircle(10f);
+        var path = QuarterCircle(radius);
         path.MaxAngleError = maxAngle;
         path.MinVertexSpacing = minSpacing;
         var sampled = path.Path;

@@ -82,6 +82,21 @@ public class SequenceTests : EngineTest
         Assert.Equal(1f, value);
     }
 
+    [Theory]
+    [InlineData(Eighth)]
+    [InlineData(10f)]
+    public void OverlappingSteps_RunTheirCallbacksInTimeOrder_HoweverLongTheUpdate(float dt)
+    {
+        var inner = Tween.Sequence().AppendInterval(1f).AppendCallback(Call("inner at 1"));
+        var sequence = Tween.Sequence()
+            .Append(inner)
+            .InsertCallback(0.5f, Call("outer at 0.5"))
+            .Insert(0f, FloatTween(1f, 0.75f).OnComplete(Call("tween at 0.75")))
+            .SetUpdate(UpdatePhase.Manual);
+        while (sequence.IsActive) Tween.UpdateManual(dt);
+        Assert.Equal(["outer at 0.5", "tween at 0.75", "inner at 1"], calls);
+    }
+
     [Fact]
     public void SequenceEase_ShapesItsClock_AndLeavesTheInnerTweenLinear()
     {
@@ -110,14 +125,16 @@ public class SequenceTests : EngineTest
         Assert.Equal(5, calls.Count);
     }
 
-    [Fact]
-    public void KillWithComplete_OfALoopingSequence_SkipsTheRemainingPassesSilently()
+    [Theory]
+    [InlineData(LoopType.Yoyo, 4, 0f)] // four yoyo passes end where they began
+    [InlineData(LoopType.Incremental, 3, 3f)]
+    public void KillWithComplete_OfALoopingSequence_PlaysTheRemainingPassesSilently(LoopType type, int loops, float end)
     {
-        var sequence = Tween.Sequence().Append(FloatTween(1f, 0.5f)).AppendCallback(Call("end")).SetLoops(4, LoopType.Yoyo);
+        var sequence = Tween.Sequence().Append(FloatTween(1f, 0.5f)).AppendCallback(Call("end")).SetLoops(loops, type);
         Step(2, Eighth);
         sequence.Kill(complete: true);
         Assert.Equal(["end"], calls);
-        Assert.Equal(0f, value); // four yoyo passes end where they began
+        Assert.Equal(end, value);
     }
 
     [Fact]
@@ -148,6 +165,20 @@ public class SequenceTests : EngineTest
             .OnComplete(Call("complete"));
         Step();
         Assert.Equal(["after", "last", "complete"], calls);
+        Assert.Equal(1f, value);
+    }
+
+    [Fact]
+    public void KillWithCompleteFromAStepsUpdate_IsNotCutShortWhenThatUpdateRunsAgainDuringCompletion()
+    {
+        Sequence? sequence = null;
+        sequence = Tween.Sequence()
+            .Append(FloatTween(1f, 1f).OnUpdate(() => sequence!.Kill(complete: true)))
+            .AppendCallback(Call("after"))
+            .OnComplete(Call("complete"))
+            .OnKill(Call("kill"));
+        Step();
+        Assert.Equal(["after", "complete", "kill"], calls);
         Assert.Equal(1f, value);
     }
 
@@ -214,6 +245,23 @@ public class SequenceTests : EngineTest
         Assert.True(sequence.IsComplete);
     }
 
+    // One update longer than all passes together: each pass still plays, in order.
+    [Theory]
+    [InlineData(LoopType.Restart, 0.25f, 3, 1f)]
+    [InlineData(LoopType.Yoyo, 0.25f, 2, 1f)] // forward, back, forward: the turn does not run the callback again
+    [InlineData(LoopType.Incremental, 0.25f, 3, 3f)]
+    [InlineData(LoopType.Restart, 0f, 3, 1f)]
+    [InlineData(LoopType.Incremental, 0f, 3, 3f)]
+    public void AnUpdateLongerThanSeveralPasses_PlaysEveryPass(LoopType type, float duration, int callbacks, float end)
+    {
+        var sequence = Tween.Sequence().Append(FloatTween(1f, duration)).AppendCallback(Call("end")).SetLoops(3, type)
+            .SetUpdate(UpdatePhase.Manual);
+        Tween.UpdateManual(10f);
+        Assert.Equal(callbacks, calls.Count);
+        Assert.Equal(end, value, 5);
+        Assert.True(sequence.IsComplete);
+    }
+
     [Fact]
     public void YoyoSequence_CallbackAtTheTurningPoint_RunsOncePerTurn()
     {
@@ -221,6 +269,20 @@ public class SequenceTests : EngineTest
         Step(8, Eighth); // two passes: forward, then back
         Assert.Single(calls);
         Assert.Equal(0f, value);
+    }
+
+    [Fact]
+    public void YoyoSequence_RunsNestedCallbacksEachTimeItPassesThem_AsItsOwn()
+    {
+        Tween.Sequence()
+            .AppendCallback(Call("start"))
+            .Append(FloatTween(1f, 0.5f))
+            .Append(Tween.Sequence().AppendCallback(Call("nested middle")))
+            .Append(FloatTween(0f, 0.5f))
+            .Append(Tween.Sequence().AppendCallback(Call("nested end")))
+            .SetLoops(4, LoopType.Yoyo);
+        Step(32, Eighth);
+        Assert.Equal(["start", "nested middle", "nested end", "nested middle", "start", "nested middle", "nested end", "nested middle", "start"], calls);
     }
 
     [Fact]

@@ -160,4 +160,20 @@ public class ValueTweenTests : EngineTest
         AssertVector(new Vector3(10, 0, 0), t.Position);
         Assert.Equal(0f, Rotation.Angle(t.WorldRotation, Quaternion.Identity), 2);
     }
+
+    [Fact]
+    public void TransformTween_IsKilledOnceItsObjectIsDestroyed()
+    {
+        var obj = new SceneObject("mover");
+        int killed = 0;
+        var tween = obj.Transform.TweenLocalPosition(new Vector3(1, 0, 0), 1f).SetLoops(-1).OnKill(() => killed++);
+        Step(2, Eighth);
+        Component.Destroy(obj);
+        Step(1, Eighth); // destruction happens at the end of this frame
+        Assert.True(tween.IsActive);
+        Step(2, Eighth);
+        Assert.Equal(TweenStatus.Killed, tween.Status);
+        Assert.Equal(1, killed);
+        Assert.Equal(0, Tween.ActiveCount);
+    }
 }

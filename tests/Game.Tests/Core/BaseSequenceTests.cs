@@ -11,7 +11,7 @@ public sealed class BaseSequenceTests : GameTest
 {
     private readonly List<string> log = [];
 
-    private sealed class Probe : Base;
+    public sealed class Probe : Base;
 
     private static Probe NewProbe(int layer = Layers.Default)
     {
@@ -195,6 +195,29 @@ public sealed class BaseSequenceTests : GameTest
         Assert.Equal(10, euler.X, 2);
         Assert.Equal(80, euler.Y, 2);
         Assert.Equal(30, euler.Z, 2);
+    }
+
+    public static TheoryData<Func<Probe, Tween>> EulerRotations => new()
+    {
+        p => p.RotateY(350f, 0.2f),
+        p => p.RotateLocalY(350f, 0.2f),
+        p => p.Rotate(new Vector3(0f, 350f, 0f), 0.2f),
+        p => p.RotateLocal(new Vector3(0f, 350f, 0f), 0.2f),
+    };
+
+    [Theory]
+    [MemberData(nameof(EulerRotations))]
+    public void EulerRotations_TurnTheShortestWay(Func<Probe, Tween> rotate)
+    {
+        var probe = NewProbe();
+        probe.SetRotationY(10f);
+        probe.Sequence(rotate(probe));
+
+        Step(6); // halfway: through 0, not through 180
+        float y = probe.GetRotationY();
+        Assert.True(y < 10.01f || y > 349.99f, $"y = {y}");
+        Step(10);
+        Assert.Equal(350f, probe.GetRotationY(), 2);
     }
 
     [Fact]

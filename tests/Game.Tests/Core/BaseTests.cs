@@ -42,6 +42,35 @@ public sealed partial class BaseTests : GameTest
     }
 
     [Fact]
+    public void WorldAndLocalReadsAndWrites_UnderAMovedTurnedAndScaledParent()
+    {
+        var parent = NewProbe("parent");
+        parent.SetPosition(new Vector3(10, 0, 0));
+        parent.SetRotation(new Vector3(0, 90, 0));
+        parent.SetScale(2f);
+        var probe = NewProbe();
+        probe.SetParent(parent.Transform);
+        probe.SetLocalPosition(new Vector3(1, 0, 0));
+        probe.SetLocalRotation(new Vector3(0, 0, 30));
+        probe.SetScale(1f); // parenting kept the world scale, 0.5 locally
+
+        Assert.Equal(new Vector3(10, 0, -2), Round(probe.GetPosition()));
+        Assert.Equal((-2f, 1f), (MathF.Round(probe.GetPositionZ(), 3), probe.GetLocalPositionX()));
+        Assert.Equal(new Vector3(0, 90, 30), Round(probe.GetEulerRotation()));
+        Assert.Equal((90f, 0f, 30f), (MathF.Round(probe.GetRotationY(), 2), MathF.Round(probe.GetLocalRotationY(), 2), MathF.Round(probe.GetLocalRotationZ(), 2)));
+        Assert.True(Rotation.Angle(Rotation.Euler(0, 90, 30), probe.GetRotation()) < 0.01f);
+        Assert.True(Rotation.Angle(Rotation.Euler(0, 0, 30), probe.GetLocalRotation()) < 0.01f);
+        Assert.Equal(Vector3.One, probe.GetScale()); // the local scale, not the parent's
+
+        probe.SetPositionZ(-5);
+        Assert.Equal(new Vector3(2.5f, 0, 0), Round(probe.GetLocalPosition()));
+        probe.SetRotationY(180);
+        Assert.Equal(new Vector3(0, 90, 30), Round(probe.GetLocalEulerRotation()));
+        probe.SetLocalRotation(Quaternion.Identity);
+        Assert.Equal(new Vector3(0, 90, 0), Round(probe.GetEulerRotation()));
+    }
+
+    [Fact]
     public void Hierarchy_ParentsKeepingTheWorldPose_AndUnparentsToTheRoot()
     {
         var parent = NewProbe("parent");

@@ -10,7 +10,7 @@ namespace Game.Tests.Core;
 
 public sealed class BaseUiTests : GameTest
 {
-    private sealed class Widget : Base;
+    public sealed class Widget : Base;
 
     private static Widget NewWidget(string name = "widget", Transform? parent = null, bool image = true)
     {
@@ -49,12 +49,25 @@ public sealed class BaseUiTests : GameTest
         Assert.True(label.GetPreferredWidth() > 0);
     }
 
-    [Fact]
-    public void RectOperations_WithoutARectTransform_Fail()
+    public static TheoryData<Action<Widget>> RectOperations => new()
+    {
+        w => w.GetAnchoredPosition(),
+        w => w.SetRectHeight(1f),
+        w => w.MoveAnchored(Vector2.One, 1f),
+        w => w.MoveAnchoredX(1f, 1f),
+        w => w.MoveAnchoredY(1f, 1f),
+        w => w.DoRectWidth(1f, 1f),
+        w => w.DoRectHeight(1f, 1f),
+    };
+
+    // The tween factories too: a tween that failed only in a later update would hide which call was wrong.
+    [Theory]
+    [MemberData(nameof(RectOperations))]
+    public void RectOperations_WithoutARectTransform_FailAtTheCall(Action<Widget> call)
     {
         var plain = new SceneObject("plain").AddComponent<Widget>();
-        Assert.Throws<NotImplementedException>(() => plain.GetAnchoredPosition());
-        Assert.Throws<NotImplementedException>(() => plain.DoRectWidth(1f, 1f));
+        var error = Assert.Throws<NotImplementedException>(() => call(plain));
+        Assert.Contains("'plain' needs a rect transform", error.Message);
     }
 
     [Fact]
@@ -88,13 +101,54 @@ public sealed class BaseUiTests : GameTest
         Assert.Equal(new Color(0, 0, 1, 0.2f), renderer.Material.GetColor(shadow));
     }
 
-    [Fact]
-    public void ColourState_WithoutGraphicOrRenderer_Fails()
+    private static readonly int Shadow = Material.PropertyId("_ShadowColor");
+
+    // Operations that need a renderer even when the object has a UI image.
+    public static TheoryData<Action<Widget>> RendererOnly => new()
+    {
+        w => w.FadeSharedMaterial(0f, 1f),
+        w => w.Fade(0f, 1f, Shadow),
+        w => w.FadeSharedMaterial(0f, 1f, Shadow),
+        w => w.Color(Color.Red, 1f, Shadow),
+        w => w.GetFade(Shadow),
+        w => w.SetFade(0f, Shadow),
+        w => w.GetColor(Shadow),
+        w => w.SetColor(Color.Red, Shadow),
+        w => w.SetColorRGB(Color.Red, Shadow),
+        w => w.SetMaterial(new Material()),
+        w => w.SetSharedMaterial(new Material()),
+    };
+
+    // Operations that a UI graphic serves in place of a renderer; a plain object has neither.
+    public static TheoryData<Action<Widget>> GraphicOrRenderer => new()
+    {
+        w => w.Fade(0f, 1f),
+        w => w.Color(Color.Red, 1f),
+        w => w.GetFade(),
+        w => w.SetFade(0f),
+        w => w.GetColor(),
+        w => w.SetColor(Color.Red),
+        w => w.SetColorRGB(Color.Red),
+        w => w.SetFillAmount(1f),
+        w => w.GetFillAmount(),
+    };
+
+    [Theory]
+    [MemberData(nameof(RendererOnly))]
+    public void RendererOperations_OnAnImageWithoutARenderer_Fail(Action<Widget> call)
+    {
+        var widget = NewWidget();
+        Assert.Throws<NotImplementedException>(() => call(widget));
+        Assert.Equal(1f, widget.SceneObject.GetComponent<Image>()!.Color.a);
+    }
+
+    [Theory]
+    [MemberData(nameof(RendererOnly))]
+    [MemberData(nameof(GraphicOrRenderer))]
+    public void ColourOperations_WithoutGraphicOrRenderer_Fail(Action<Widget> call)
     {
         var widget = new SceneObject("empty").AddComponent<Widget>();
-        Assert.Throws<NotImplementedException>(() => widget.GetFade());
-        Assert.Throws<NotImplementedException>(() => widget.SetColor(Color.Red));
-        Assert.Throws<NotImplementedException>(() => widget.SetFillAmount(1f));
+        Assert.Contains("'empty' needs", Assert.Throws<NotImplementedException>(() => call(widget)).Message);
     }
 
     [Fact]

@@ -153,6 +153,23 @@ public sealed class PoolsManagerTests : GameTest
     }
 
     [Fact]
+    public void ASecondReturn_IsReported_AndTheElementIsNotHandedOutTwice()
+    {
+        Template<Coin>("Coin");
+        PoolsManager.Initialize();
+        var coin = PoolsManager.RetrieveElement<Coin>();
+        PoolsManager.ReturnElement(coin);
+        Hooks.Clear();
+
+        PoolsManager.ReturnElement(coin);
+
+        Assert.Contains("'Coin' is not handed out", Assert.Single(Logs.Errors).Message);
+        Assert.Empty(Hooks);
+        Assert.Equal([coin], PoolOf<Coin>().InactiveElements);
+        Assert.NotSame(PoolsManager.RetrieveElement<Coin>(), PoolsManager.RetrieveElement<Coin>());
+    }
+
+    [Fact]
     public void GetActiveElements_ReturnsANewList()
     {
         Template<Coin>("Coin");

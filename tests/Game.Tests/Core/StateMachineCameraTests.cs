@@ -19,6 +19,14 @@ public sealed class StateMachineCameraTests : GameTest
         public void Blend(StateMachineCameraState state, float lerp) => LerpToState(state, lerp);
 
         public StateMachineCameraState Between(StateMachineCameraState a, StateMachineCameraState b, float t) => CalculateTransitionState(a, b, t);
+
+        public int callbackFormCalls;
+
+        protected override void ChangeState(StateMachineCameraState state, Action onFinish)
+        {
+            callbackFormCalls++;
+            base.ChangeState(state, onFinish);
+        }
     }
 
     private static (Rig rig, CameraComponent camera) NewRig(string name = "rig")
@@ -50,11 +58,17 @@ public sealed class StateMachineCameraTests : GameTest
         Assert.Same(second, StateMachineCamera.Camera);
     }
 
+    // A game camera's own pose type, with a field of its own.
+    private sealed class TaggedPose : StateMachineCameraState
+    {
+        public bool saveState;
+    }
+
     [Fact]
     public void ChangeStateInstantly_JumpsToThePose_AndAZeroFovLeavesTheFieldOfView()
     {
         var (rig, camera) = NewRig();
-        rig.Jump(Pose());
+        rig.Jump(new TaggedPose { localPosition = new Vector3(1, 2, 3), localRotation = new Vector3(0, 90, 0), saveState = true });
         Assert.Equal(new Vector3(1, 2, 3), rig.GetLocalPosition());
         Assert.Equal(90f, rig.GetLocalRotationY(), 3);
         Assert.Equal(60f, camera.FieldOfView);
@@ -70,11 +84,19 @@ public sealed class StateMachineCameraTests : GameTest
         rig.Go(Pose(fov: 30f));
         Assert.Equal(Vector3.Zero, rig.GetLocalPosition());
 
+        // Frame 1 runs the zero-delay callback, which makes the transition; it first moves in frame 2.
+        Step();
+        Assert.Equal(Vector3.Zero, rig.GetLocalPosition());
+        Assert.Equal(60f, camera.FieldOfView);
+        Step();
+        Assert.True(rig.GetLocalPositionX() > 0f);
+
         Step(30);
 
         Assert.Equal(new Vector3(1, 2, 3), Round(rig.GetLocalPosition()));
         Assert.Equal(90f, rig.GetLocalRotationY(), 2);
         Assert.Equal(30f, camera.FieldOfView, 3);
+        Assert.Equal(0, rig.callbackFormCalls); // the form without a callback does not go through the other
     }
 
     [Fact]
@@ -85,6 +107,42 @@ public sealed class StateMachineCameraTests : GameTest
         Step(30);
         Assert.Equal(new Vector3(1, 2, 3), Round(rig.GetLocalPosition()));
         Assert.Equal(60f, camera.FieldOfView);
+    }
+
+    [Fact]
+    public void Transition_RunsInTheRigsUpdatePhase_OnlyTheDelayInTheNormalOne()
+    {
+        var (rig, camera) = NewRig();
+        rig.updateType = UpdatePhase.Manual;
+        bool finished = false;
+        rig.Go(Pose(fov: 30f, delay: 0.1f), () => finished = true);
+
+        Step(30);
+        Assert.Equal((Vector3.Zero, 60f), (rig.GetLocalPosition(), camera.FieldOfView));
+
+        Tween.UpdateManual(0.2f);
+        Assert.Equal((new Vector3(1, 2, 3), 30f), (Round(rig.GetLocalPosition()), camera.FieldOfView));
+        Assert.Equal(90f, rig.GetLocalRotationY(), 2);
+        Assert.True(finished);
+    }
+
+    [Fact]
+    public void TheFovEasesThroughItsSequence_SoABackEaseDoesNotOvershootIt_WhileThePositionDoes()
+    {
+        var (rig, camera) = NewRig();
+        var pose = Pose(fov: 30f, duration: 1f);
+        pose.ease = Ease.OutBack;
+        rig.Go(pose);
+        Step(); // the zero-delay callback starts the transition
+
+        Step(12); // 0.2 s: both follow the curve
+        float early = EaseFunctions.Evaluate(Ease.OutBack, 0.2f);
+        Assert.Equal(early, rig.GetLocalPositionX(), 3);
+        Assert.Equal(60f - 30f * early, camera.FieldOfView, 2);
+
+        Step(30); // 0.7 s: the curve is past its end
+        Assert.True(rig.GetLocalPositionX() > 1.05f);
+        Assert.Equal(30f, camera.FieldOfView, 3);
     }
 
     [Fact]
@@ -99,6 +157,22 @@ public sealed class StateMachineCameraTests : GameTest
         Step(9); // 0.4 s
         Assert.Equal(1, calls);
         Assert.Equal(90f, rig.GetLocalRotationY(), 2);
+    }
+
+    [Fact]
+    public void OnFinish_MayStartTheNextTransition()
+    {
+        var (rig, _) = NewRig();
+        var home = Pose();
+        home.localPosition = Vector3.Zero;
+        bool arrivedHome = false;
+        rig.Go(Pose(), () => rig.Go(home, () => arrivedHome = true));
+
+        Step(60);
+
+        Assert.True(arrivedHome);
+        Assert.Equal(Vector3.Zero, Round(rig.GetLocalPosition()));
+        Assert.False(rig.IsAnySequenceRunning());
     }
 
     [Fact]

@@ -123,4 +123,16 @@ public sealed class TouchpadTests : GameTest
 
         Assert.False(InputManager.isPointerDown);
     }
+
+    [Fact]
+    public void TwoFingers_TheDeltaIsThatOfTheFingerDraggedLast()
+    {
+        var second = Centre + new Vector2(100f, 0f);
+        Touch((0, Centre), (1, second));
+        Touch((0, Centre), (1, second + new Vector2(0f, 40f)));
+        Assert.Equal((true, true, 0f, 80f), Values());
+
+        Touch((0, Centre + new Vector2(40f, 0f)), (1, second + new Vector2(0f, 40f)));
+        Assert.Equal((true, true, 20f, 0f), Values());
+    }
 }

@@ -24,6 +24,13 @@ public sealed class ExtensionsTests : GameTest
         Assert.Equal(10 + expected, array.CircleIndexElement(index));
     }
 
+    [Fact]
+    public void CircleIndex_OfAnEmptyCollection_FailsNamingIt()
+    {
+        var error = Assert.Throws<ArgumentException>(() => Array.Empty<int>().CircleIndexElement(4));
+        Assert.Equal("collection", error.ParamName);
+    }
+
     [Theory]
     [InlineData(3, 3, new int[0])]
     [InlineData(2, 5, new[] { 2, 3, 4 })]
@@ -34,6 +41,13 @@ public sealed class ExtensionsTests : GameTest
         var list = new List<int> { 9 };
         list.FillFromTo(from, to);
         Assert.Equal([9, .. expected], list);
+    }
+
+    [Fact]
+    public void CreateFillFromToArray_WithToBelowFrom_FailsNamingTo()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Extensions.CreateFillFromToArray(5, 3));
+        Assert.Equal("to", error.ParamName);
     }
 
     [Theory]
@@ -94,10 +108,16 @@ public sealed class ExtensionsTests : GameTest
     public void GetAbbreviation_IgnoresTheDeviceLocale()
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
+        // A device whose numbers read 1.234,5 with a typographic minus.
+        var device = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        device.NumberFormat.NumberDecimalSeparator = ",";
+        device.NumberFormat.NumberGroupSeparator = ".";
+        device.NumberFormat.NegativeSign = "\u2212";
         try
         {
-            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
-            Assert.Equal("1.5K", 1500.GetAbbreviation());
+            System.Globalization.CultureInfo.CurrentCulture = device;
+            Assert.Equal(["1.5K", "-1.23M", "-999"], new[] { 1500.GetAbbreviation(), (-1234567).GetAbbreviation(), (-999).GetAbbreviation() });
+            Assert.Equal("1.9K", 1999.GetAbbreviationRoundToFloor());
         }
         finally
         {
@@ -149,10 +169,11 @@ public sealed class ExtensionsTests : GameTest
     }
 
     [Fact]
-    public void Shuffle_KeepsTheElements()
+    public void Shuffle_ReordersInPlace_KeepingTheElements()
     {
         var list = Enumerable.Range(0, 50).ToList();
         list.Shuffle();
+        Assert.NotEqual(Enumerable.Range(0, 50), list); // 1 chance in 50! of failing by luck
         Assert.Equal(Enumerable.Range(0, 50), list.Order());
         int[] single = [5];
         single.Shuffle();

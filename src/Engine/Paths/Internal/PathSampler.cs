@@ -4,8 +4,9 @@ namespace Engine.Paths.Internal;
 
 /// <summary>
 /// Turns Bezier control points into a polyline: a point is added wherever the curve has turned by the
-/// allowed angle since the previous one, but never closer than the minimum spacing. Tangents are the
-/// curve's own directions at those points, not chord directions.
+/// allowed angle since the previous one, but never closer than the minimum spacing (anchors are always kept;
+/// only two anchors closer than that stay closer). Tangents are the curve's own directions at those points, not
+/// chord directions.
 /// </summary>
 internal static class PathSampler
 {
@@ -27,7 +28,7 @@ internal static class PathSampler
             int i = 3 * s;
             var curve = new Bezier(controlPoints[i], controlPoints[i + 1], controlPoints[i + 2], controlPoints[(i + 3) % count]);
             if (curve.IsDegenerate) continue;
-            if (points.Count == 0) sampler.Add(curve.Start, curve.Direction(0f));
+            if (points.Count == 0) sampler.Add(curve.Start, curve.Direction(0f), anchor: true);
             for (int k = 0; k < InitialPieces; k++)
                 sampler.Subdivide(curve, k / (float)InitialPieces, (k + 1) / (float)InitialPieces, 0);
         }
@@ -39,8 +40,10 @@ internal static class PathSampler
         }
     }
 
-    private readonly struct Subdivider(float maxAngle, float minSpacing, List<Vector3> points, List<Vector3> tangents)
+    private sealed class Subdivider(float maxAngle, float minSpacing, List<Vector3> points, List<Vector3> tangents)
     {
+        private int lastAnchor = -1;
+
         public void Subdivide(in Bezier curve, float t0, float t1, int depth)
         {
             var end = curve.Point(t1);
@@ -57,14 +60,29 @@ internal static class PathSampler
                     return;
                 }
             }
-            Add(end, curve.Direction(t1));
+            Add(end, curve.Direction(t1), anchor: t1 >= 1f);
         }
 
-        public void Add(Vector3 point, Vector3 tangent)
+        public void Add(Vector3 point, Vector3 tangent, bool anchor)
         {
-            if (points.Count > 0 && Vector3.DistanceSquared(points[^1], point) < CoincidentSquared) return;
+            if (points.Count > 0)
+            {
+                float gapSquared = Vector3.DistanceSquared(points[^1], point);
+                if (gapSquared < CoincidentSquared) return;
+                if (gapSquared < minSpacing * minSpacing)
+                {
+                    // Too close to the last point: a point inside a segment is left out, an anchor replaces it.
+                    if (!anchor) return;
+                    if (lastAnchor != points.Count - 1)
+                    {
+                        points.RemoveAt(points.Count - 1);
+                        tangents.RemoveAt(tangents.Count - 1);
+                    }
+                }
+            }
             points.Add(point);
             tangents.Add(tangent);
+            if (anchor) lastAnchor = points.Count - 1;
         }
 
         private static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));

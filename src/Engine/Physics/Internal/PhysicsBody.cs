@@ -43,10 +43,18 @@ internal sealed class PhysicsBody
 
     public int Layer;
 
+    // The pose last written to (or taken from) the transform: a transform that differs was moved by hand.
     private Matrix4x4 lastMatrix;
     private Vector3 lastScale;
     private Vector3 lastPosition;
     private Quaternion lastRotation;
+
+    // Interpolation: the owner's pose before the last step, and whether the transform shows a blend of it with the
+    // current pose (then the transform trails the body, and must not be read back as where the body is).
+    private Vector3 previousPosition;
+    private Quaternion previousRotation;
+    private bool showsBlend;
+
     private Vector3? targetPosition;
     private Quaternion? targetRotation;
     private Vector3[]? pastPositions;
@@ -80,9 +88,12 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Component is { IsKinematic: false };
 
+    public bool IsInterpolated => Component is { IsKinematic: false, IsInterpolated: true };
+
     /// <summary>Builds the shapes of every collider anew, then the centre of mass, the mass and the pose.</summary>
     public void Rebuild()
     {
+        ShowTruePose(); // before the centre of mass changes, which the true pose is computed from
         Body.ClearShapes(MassInertiaUpdateMode.Preserve);
         foreach (var c in Colliders)
         {
@@ -153,7 +164,7 @@ internal sealed class PhysicsBody
     public void UpdateMotionType()
     {
         if (Component is null) return;
-        Teleport(); // keep the pose the transform has now
+        Teleport(); // keep the pose the transform has now (or the simulated one, if the transform shows a blend)
         if (!Component.IsKinematic) CarryOnAtMeasuredSpeed();
         Body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Body.SetActivationState(true);
@@ -219,15 +230,30 @@ internal sealed class PhysicsBody
         Body.Orientation = rotation;
     }
 
-    /// <summary>Puts the Jitter body where the owner is, at once (no sweep; contacts are rebuilt).</summary>
+    /// <summary>
+    /// Puts the Jitter body where the owner is, at once (no sweep; contacts are rebuilt). A transform that still shows a
+    /// blend first goes to the body's true pose, so that the body keeps it. Nothing is blended across the jump.
+    /// </summary>
     public void Teleport()
     {
+        ShowTruePose();
+        var pos = Owner.Position;
         var rot = Owner.WorldRotation;
-        Body.Position = Owner.Position + Vector3.Transform(CenterOfMass, rot);
+        Body.Position = pos + Vector3.Transform(CenterOfMass, rot);
         Body.Orientation = rot;
+        previousPosition = pos;
+        previousRotation = rot;
         RememberPose();
         Moved = true;
     }
+
+    /// <summary>A dynamic body whose transform was moved by hand since the last write jumps there.</summary>
+    public void FollowMovedTransform()
+    {
+        if (TransformMoved) Teleport();
+    }
+
+    private bool TransformMoved => Owner.Position != lastPosition || Owner.WorldRotation != lastRotation;
 
     /// <summary>Before a step: static bodies follow a moved transform, kinematic bodies get the velocity that reaches theirs.</summary>
     public void SyncBeforeStep(float dt)
@@ -279,8 +305,8 @@ internal sealed class PhysicsBody
 
     private void SyncDynamic(float dt)
     {
-        // Someone moved the transform since the last write-back: the body jumps there.
-        if (Owner.Position != lastPosition || Owner.WorldRotation != lastRotation) Teleport();
+        FollowMovedTransform();
+        (previousPosition, previousRotation) = OriginPose; // where the blend after this step starts
         if (dampingDirty || dampingDt != dt)
         {
             // Drag d per second as a per-step factor: v' = v / (1 + d dt) = v (1 - d dt / (1 + d dt)).
@@ -311,10 +337,43 @@ internal sealed class PhysicsBody
         RememberPose();
     }
 
+    /// <summary>
+    /// After the frame's steps, for a dynamic body: an interpolated one shows the pose <paramref name="alpha"/> of the way
+    /// from the one before the last step to the current one. Another one whose transform was carried off by a parent's
+    /// blend goes back to its own pose (hand moves were taken before any blend was written).
+    /// </summary>
+    public void ShowPose(float alpha)
+    {
+        if (Component!.IsInterpolated)
+        {
+            var (pos, rot) = OriginPose;
+            Owner.SetPositionAndRotation(Vector3.Lerp(previousPosition, pos, alpha), Quaternion.Slerp(previousRotation, rot, alpha));
+            RememberPose();
+            showsBlend = true;
+        }
+        else if (TransformMoved)
+        {
+            Owner.SetPositionAndRotation(lastPosition, lastRotation);
+            RememberPose();
+        }
+    }
+
+    /// <summary>If the transform shows a blend nobody has moved since, it goes to the body's true pose.</summary>
+    public void ShowTruePose()
+    {
+        if (!showsBlend) return;
+        showsBlend = false;
+        if (TransformMoved) return;
+        var (pos, rot) = OriginPose;
+        Owner.SetPositionAndRotation(pos, rot);
+        RememberPose();
+    }
+
     private void RememberPose()
     {
         lastMatrix = Owner.LocalToWorld;
         lastPosition = Owner.Position;
         lastRotation = Owner.WorldRotation;
+        showsBlend = false;
     }
 }

@@ -10,7 +10,7 @@ namespace Engine.Physics.Internal;
 /// pending attachments and joints; static colliders follow moved transforms, kinematic bodies get the velocity that
 /// reaches their transform's pose, dynamic bodies jump to transforms that were moved by hand; the Jitter step
 /// (deterministic solver, one thread); dynamic bodies write their pose to their transforms, parents first;
-/// trigger overlaps are found and their callbacks run.
+/// trigger overlaps are found and their callbacks run. After the frame's steps, interpolated bodies show blended poses.
 /// </summary>
 internal static class PhysicsWorld
 {
@@ -35,6 +35,7 @@ internal static class PhysicsWorld
     static PhysicsWorld()
     {
         EngineLoop.Stages.Physics = Step;
+        EngineLoop.Stages.PostFixed = Interpolate;
         EngineLoop.Stages.Reset += Reset;
     }
 
@@ -100,6 +101,27 @@ internal static class PhysicsWorld
         foreach (var b in Statics) b.Moved = false;
         foreach (var b in RigidBodies) b.Moved = false;
         Triggers.Dispatch();
+    }
+
+    /// <summary>
+    /// Interpolated dynamic bodies show their pose <paramref name="alpha"/> of the way from the one before the last step
+    /// to the current one. Writing a transform moves its children's too, so every dynamic body first takes a hand move
+    /// (which is honoured at once, not blended), and only then are poses written, parents first.
+    /// </summary>
+    public static void Interpolate(float alpha)
+    {
+        if (world is null || !AnyInterpolated()) return;
+        foreach (var b in RigidBodies)
+            if (b.IsDynamic) b.FollowMovedTransform();
+        foreach (var b in RigidBodies)
+            if (b.IsDynamic) b.ShowPose(alpha);
+    }
+
+    private static bool AnyInterpolated()
+    {
+        foreach (var b in RigidBodies)
+            if (b.IsInterpolated) return true;
+        return false;
     }
 
     /// <summary>Brings static colliders to their transforms' poses now (queries call it, so they see this frame's moves).</summary>
@@ -179,6 +201,7 @@ internal static class PhysicsWorld
     {
         var body = rb.Body;
         if (body is null) return;
+        body.ShowTruePose(); // the transform keeps the simulated pose, where the body starts again if enabled
         rb.Body = null;
         foreach (var c in body.Colliders)
         {

@@ -34,11 +34,18 @@ public abstract partial class Base
 
     public virtual Tween MoveAnchored(Vector2 endValue, float duration) => RequireRect(nameof(MoveAnchored)).TweenAnchoredPosition(endValue, duration);
 
-    public virtual Tween MoveAnchoredX(float endValue, float duration) =>
-        Tween.To(GetAnchoredPositionX, SetAnchoredPositionX, endValue, duration);
+    // The rect is looked up here, so that an object without one fails at the call, as MoveAnchored does.
+    public virtual Tween MoveAnchoredX(float endValue, float duration)
+    {
+        var rect = RequireRect(nameof(MoveAnchoredX));
+        return Tween.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, endValue, duration);
+    }
 
-    public virtual Tween MoveAnchoredY(float endValue, float duration) =>
-        Tween.To(GetAnchoredPositionY, SetAnchoredPositionY, endValue, duration);
+    public virtual Tween MoveAnchoredY(float endValue, float duration)
+    {
+        var rect = RequireRect(nameof(MoveAnchoredY));
+        return Tween.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, endValue, duration);
+    }
 
     public virtual Tween Rotate(Quaternion endValue, float duration) => Transform.TweenRotation(endValue, duration);
 

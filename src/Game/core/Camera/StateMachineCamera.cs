@@ -37,10 +37,13 @@ public class StateMachineCamera : Base
     }
 
     /// <summary>Tweens to the pose after its delay, stopping any transition under way.</summary>
-    protected virtual void ChangeState(StateMachineCameraState state) => ChangeState(state, null);
+    protected virtual void ChangeState(StateMachineCameraState state) => Transition(state, null);
 
     /// <summary>As <see cref="ChangeState(StateMachineCameraState)"/>; <paramref name="onFinish"/> runs when the rotation arrives, unless another transition starts first.</summary>
-    protected virtual void ChangeState(StateMachineCameraState state, Action? onFinish)
+    protected virtual void ChangeState(StateMachineCameraState state, Action onFinish) => Transition(state, onFinish);
+
+    // Shared by both forms, so that overriding one form leaves the other as it is.
+    private void Transition(StateMachineCameraState state, Action? onFinish)
     {
         KillSequences(false);
         // Even with no delay the movement starts from the callback, in a later tween update.

@@ -3,9 +3,9 @@ using Engine.Tweens;
 
 namespace Nimbra.Core;
 
-/// <summary>An authored camera pose and the timing of a tweened transition to it.</summary>
+/// <summary>An authored camera pose and the timing of a tweened transition to it. Game cameras extend it with fields of their own.</summary>
 [Serializable]
-public sealed class StateMachineCameraState
+public class StateMachineCameraState
 {
     public Vector3 localPosition;
 

@@ -5,7 +5,10 @@ public sealed class Event : IEvent
 {
     private readonly SubscriberList<Action> subscribers = new();
 
-    internal Event(string name) : base(name) { }
+    // Built once: events such as PointerStay are raised every frame, and a raise must not allocate.
+    private readonly string trace;
+
+    internal Event(string name) : base(name) => trace = name + " invoked.";
 
     public int SubscriberCount => subscribers.Count;
 
@@ -26,7 +29,7 @@ public sealed class Event : IEvent
 
     public void Call()
     {
-        NimbraLogManager.GetInstance()?.Log(NimbraLogType.Events, name + " invoked.");
+        NimbraLogManager.GetInstance()?.Log(NimbraLogType.Events, trace);
         // The live list, not a copy, last subscribed first: a handler added during the raise waits for the next one,
         // and a handler that unsubscribes itself does not disturb the rest (see SubscriberList).
         int level = subscribers.BeginRaise();

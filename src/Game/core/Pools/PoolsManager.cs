@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 using Nimbra.Utils;
@@ -35,7 +36,7 @@ public sealed class PoolsManager : IAutoLoadable
 
     public static PoolableElement RetrieveElement(Type type, Action<PoolableElement>? preCreate = null) => GetPool(type).RetrieveElement(preCreate);
 
-    /// <summary>Takes the element back into the pool of its exact class. Each element is returned at most once per retrieval.</summary>
+    /// <summary>Takes the element back into the pool of its exact class; one not handed out (returned twice) is reported and left alone.</summary>
     public static void ReturnElement(PoolableElement element) => GetPool(element.GetType()).ReturnElement(element);
 
     /// <summary>Takes back every handed-out element of the pools whose class allows it.</summary>
@@ -97,6 +98,12 @@ public sealed class PoolsManager : IAutoLoadable
 
         public void ReturnElement(PoolableElement element)
         {
+            // A second return would list the element twice as waiting, and two callers would later share it.
+            if (!activeElements.Contains(element))
+            {
+                Log.Error($"{holder.Name}: '{element.Name}' is not handed out, so it is not taken back again", element);
+                return;
+            }
             ReturnElementActions(element);
             activeElements.Remove(element);
             inactiveElements.Add(element);
