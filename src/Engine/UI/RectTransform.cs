@@ -18,6 +18,7 @@ public sealed class RectTransform : Transform
     [Authored] private Vector2 anchoredPosition;
     [Authored] private Vector2 sizeDelta = new(100f, 100f);
     private bool applying;
+    private bool placed;
 
     /// <summary>A new UI object with a rect transform, on the "UI" layer, placed in <paramref name="parent"/> by its anchored position.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
@@ -177,6 +178,10 @@ public sealed class RectTransform : Transform
         if (applying) return;
         var local = LocalPosition;
         anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference;
+        // The first call comes as this rect takes the place of a plain transform: the children it took over anchor to it now.
+        if (placed) return;
+        placed = true;
+        RelayoutChildren();
     }
 
     // Re-parenting keeps the anchored position (with worldPositionStays it was re-derived from the kept world pose already).
@@ -194,6 +199,11 @@ public sealed class RectTransform : Transform
     internal void Relayout()
     {
         ApplyPosition();
+        RelayoutChildren();
+    }
+
+    private void RelayoutChildren()
+    {
         var children = Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child) child.Relayout();

@@ -163,18 +163,21 @@ public class RectTransformTests : EngineTest
     }
 
     [Fact]
-    public void AddingRectTransform_ReplacesPlainTransform_KeepingHierarchy()
+    public void AddingRectTransform_ReplacesPlainTransform_KeepingHierarchy_AndAnchoringRectChildren()
     {
         var canvas = CreateCanvas();
         var obj = new SceneObject("Label");
         obj.Transform.SetParent(canvas.Transform, false);
         var child = new SceneObject("Child");
         child.Transform.SetParent(obj.Transform, false);
+        var corner = RectTransform.Create("Corner", obj.Transform);
+        corner.SetAnchors(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f));
 
         var rect = obj.AddComponent<RectTransform>();
 
         Assert.Same(rect, obj.Transform);
         Assert.Same(canvas.Transform, rect.Parent);
         Assert.Same(rect, child.Transform.Parent);
+        AssertNear(new Vector2(50f, 50f), corner.LocalPosition); // the upper right corner of the new 100 x 100 rect
     }
 }
