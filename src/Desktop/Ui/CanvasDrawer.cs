@@ -81,11 +81,17 @@ public static class CanvasDrawer
         }
     }
 
-    /// <summary>Raylib's scissor has its origin at the upper left; ours at the lower left.</summary>
+    /// <summary>
+    /// Raylib's scissor has its origin at the upper left, ours at the lower left. The scissor is in window pixels and
+    /// ignores the host's 2D view (the screen pulse), so the rect goes through the current model-view matrix first.
+    /// </summary>
     private static void Scissor(Rect r)
     {
-        int x0 = (int)MathF.Floor(r.XMin), x1 = (int)MathF.Ceiling(r.XMax);
-        int y0 = (int)MathF.Floor(screenHeight - r.YMax), y1 = (int)MathF.Ceiling(screenHeight - r.YMin);
+        var view = Rlgl.GetMatrixModelview();
+        var a = Raymath.Vector2Transform(new Vector2(r.XMin, screenHeight - r.YMax), view);
+        var b = Raymath.Vector2Transform(new Vector2(r.XMax, screenHeight - r.YMin), view);
+        int x0 = (int)MathF.Floor(MathF.Min(a.X, b.X)), x1 = (int)MathF.Ceiling(MathF.Max(a.X, b.X));
+        int y0 = (int)MathF.Floor(MathF.Min(a.Y, b.Y)), y1 = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
         BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 

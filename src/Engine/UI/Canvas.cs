@@ -21,14 +21,23 @@ public sealed class Canvas : Behaviour
     /// <summary>0 fits the width to the reference width, 1 the height to the reference height; in between blends the two (logarithmically).</summary>
     public float MatchWidthOrHeight = 0.5f;
 
-    /// <summary>Canvases with a higher order draw on top and take pointer presses first.</summary>
-    public int SortingOrder;
-
+    [Authored] private int sortingOrder;
     private Vector2 appliedScreen;
     private float appliedScale;
 
     /// <summary>The enabled root canvases, in drawing order.</summary>
     public static IReadOnlyList<Canvas> Active => active;
+
+    /// <summary>Canvases with a higher order draw on top and take pointer presses first; equal orders stack in the order they were enabled.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            if (active.Remove(this)) Insert(this);
+        }
+    }
 
     /// <summary>Screen pixels per reference unit for the current window.</summary>
     public float ScaleFactor => ComputeScaleFactor(new Vector2(Application.ScreenWidth, Application.ScreenHeight), ReferenceResolution, MatchWidthOrHeight);
@@ -61,18 +70,13 @@ public sealed class Canvas : Behaviour
         rect.Position = new Vector3(screen * 0.5f, 0f);
     }
 
-    protected internal override void Awake()
-    {
-        EventSystem.EnsureInitialized();
-        Refresh();
-    }
+    // Only root canvases fit themselves to the window (when enabled); a nested one keeps its authored rect.
+    protected internal override void Awake() => EventSystem.EnsureInitialized();
 
     protected internal override void OnEnable()
     {
         if (GetRootCanvas() != this) return; // a nested canvas is just part of its parent's tree
-        int i = active.Count;
-        while (i > 0 && active[i - 1].SortingOrder > SortingOrder) i--;
-        active.Insert(i, this);
+        Insert(this);
         appliedScale = 0f; // the window may have changed while disabled
         Refresh();
     }
@@ -85,6 +89,13 @@ public sealed class Canvas : Behaviour
         for (var t = Transform.Parent; t is not null; t = t.Parent)
             if (t.SceneObject.GetComponent<Canvas>() is { } c) root = c;
         return root;
+    }
+
+    private static void Insert(Canvas canvas)
+    {
+        int i = active.Count;
+        while (i > 0 && active[i - 1].sortingOrder > canvas.sortingOrder) i--;
+        active.Insert(i, canvas);
     }
 
     internal static void RefreshAll()

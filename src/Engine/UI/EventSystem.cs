@@ -11,10 +11,11 @@ namespace Engine.UI;
 /// the fixed steps and updates). A press goes to the topmost hit-testable graphic under the finger (later canvases
 /// and later siblings first, masks respected, inactive objects skipped); each notification goes to the nearest
 /// handler of its kind on that graphic's object or its ancestors, so nothing below the topmost graphic ever sees
-/// the press. Per finger, in order: down; begin drag once the finger has moved <see cref="DragThreshold"/> from the
-/// press, then a drag on every update it moves; up; click when released over the same click handler; end drag.
-/// A drag handled by another object than the press takes the press over: the pressed object gets its up at once
-/// and no click. The mouse wheel goes to the scroll handler under the mouse.
+/// the press; every active and enabled handler of that kind on the object receives it. Per finger, in order: down;
+/// begin drag once the finger has moved <see cref="DragThreshold"/> from the press, then a drag on every update it
+/// moves; up; click when released over the same click handler without having dragged; end drag.
+/// A drag handled by another object than the press takes the press over: the pressed object gets its up at once.
+/// The mouse wheel goes to the scroll handler under the mouse.
 /// Tests feed fingers with <see cref="InputState.SetTouches"/> and run <see cref="EngineLoop.Tick"/>.
 /// </summary>
 public static class EventSystem
@@ -92,7 +93,7 @@ public static class EventSystem
         data.Begin(t.FingerId, t.Position, graphic);
         data.DragThresholdPixels = DragThreshold * (graphic?.Canvas?.ScaleFactor ?? 1f);
         pressed.Add(data);
-        if (Live(data.Down)) data.Down!.OnPointerDown(data);
+        Send<IPointerDownHandler>(data.Down, data, static (h, d) => h.OnPointerDown(d));
     }
 
     private static void Move(PointerEventData data, Touch t)
@@ -103,28 +104,27 @@ public static class EventSystem
         if (!data.Dragging && Vector2.DistanceSquared(data.Position, data.PressPosition) >= data.DragThresholdPixels * data.DragThresholdPixels)
         {
             data.Dragging = true;
-            if (Live(data.BeginDrag)) data.BeginDrag!.OnBeginDrag(data);
+            data.EligibleForClick = false; // a drag is never a click
+            Send<IBeginDragHandler>(data.BeginDrag, data, static (h, d) => h.OnBeginDrag(d));
             if (data.PointerPress is not null && data.PointerPress != data.PointerDrag)
             {
                 SendUp(data);
-                data.EligibleForClick = false;
                 data.PointerPress = null;
             }
         }
-        if (data.Dragging && data.Delta != Vector2.Zero && Live(data.Drag)) data.Drag.OnDrag(data);
+        if (data.Dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(data.Drag, data, static (h, d) => h.OnDrag(d));
     }
 
     private static void Release(PointerEventData data, Touch t, bool canceled)
     {
         data.Position = t.Position;
         data.Delta = Vector2.Zero;
+        // What lies under the finger is decided before the up handlers run, which may show or hide things there.
+        bool click = !canceled && data.EligibleForClick && data.Click is not null &&
+                     UiObjects.FindHandler<IPointerClickHandler>(Raycast(t.Position)?.SceneObject) == data.Click;
         SendUp(data);
-        if (!canceled && data.EligibleForClick && Live(data.Click))
-        {
-            var over = Raycast(t.Position);
-            if (UiObjects.FindHandler<IPointerClickHandler>(over?.SceneObject) == data.Click) data.Click!.OnPointerClick(data);
-        }
-        if (data.Dragging && Live(data.EndDrag)) data.EndDrag!.OnEndDrag(data);
+        if (click) Send<IPointerClickHandler>(data.Click, data, static (h, d) => h.OnPointerClick(d));
+        if (data.Dragging) Send<IEndDragHandler>(data.EndDrag, data, static (h, d) => h.OnEndDrag(d));
         pressed.Remove(data);
         data.Clear();
         spare.Push(data);
@@ -134,15 +134,27 @@ public static class EventSystem
     {
         if (data.UpSent) return;
         data.UpSent = true;
-        if (Live(data.Up)) data.Up!.OnPointerUp(data);
+        Send<IPointerUpHandler>(data.Up, data, static (h, d) => h.OnPointerUp(d));
     }
 
     private static void Scroll(Vector2 position, float amount)
     {
-        var graphic = Raycast(position);
-        if (UiObjects.FindHandler<IScrollHandler>(graphic?.SceneObject) is not { } handler) return;
+        var target = UiObjects.FindHandler<IScrollHandler>(Raycast(position)?.SceneObject);
+        if (target is null) return;
         scroll.BeginScroll(position, amount);
-        handler.OnScroll(scroll);
+        Send<IScrollHandler>(target, scroll, static (h, d) => h.OnScroll(d));
+    }
+
+    /// <summary>
+    /// Notifies every handler of the kind on the object that is still active and enabled (an object found at press
+    /// time may have been deactivated or destroyed since), in component order.
+    /// </summary>
+    private static void Send<T>(SceneObject? target, PointerEventData data, Action<T, PointerEventData> notify) where T : class
+    {
+        if (target is not { IsAlive: true }) return;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T handler && components[i].IsActiveAndEnabled) notify(handler, data);
     }
 
     private static PointerEventData? Find(int fingerId)
@@ -151,9 +163,6 @@ public static class EventSystem
             if (pressed[i].PointerId == fingerId) return pressed[i];
         return null;
     }
-
-    /// <summary>A handler found at press time still takes notifications only while its component is active and enabled.</summary>
-    private static bool Live(object? handler) => handler is Component { IsAlive: true, IsActiveAndEnabled: true };
 
     /// <summary>Reverse drawing order: children after their parent are on top of it, later siblings on top of earlier ones.</summary>
     private static Graphic? Hit(Transform t, Vector2 p)

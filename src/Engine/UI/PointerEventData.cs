@@ -39,12 +39,13 @@ public sealed class PointerEventData
     /// <summary>Mouse wheel amount for scroll notifications (positive away from the user).</summary>
     public float ScrollDelta { get; internal set; }
 
-    internal IPointerDownHandler? Down;
-    internal IPointerUpHandler? Up;
-    internal IPointerClickHandler? Click;
-    internal IBeginDragHandler? BeginDrag;
-    internal IDragHandler? Drag;
-    internal IEndDragHandler? EndDrag;
+    // The objects whose handlers of each kind take this press's notifications (the nearest one with such a handler).
+    internal SceneObject? Down;
+    internal SceneObject? Up;
+    internal SceneObject? Click;
+    internal SceneObject? BeginDrag;
+    internal SceneObject? Drag;
+    internal SceneObject? EndDrag;
     internal bool UpSent;
     internal float DragThresholdPixels;
 
@@ -65,8 +66,8 @@ public sealed class PointerEventData
         BeginDrag = UiObjects.FindHandler<IBeginDragHandler>(obj);
         Drag = UiObjects.FindHandler<IDragHandler>(obj);
         EndDrag = UiObjects.FindHandler<IEndDragHandler>(obj);
-        PointerPress = ObjectOf(Down) ?? ObjectOf(Click);
-        PointerDrag = ObjectOf(Drag);
+        PointerPress = Down ?? Click;
+        PointerDrag = Drag;
     }
 
     /// <summary>A scroll notification at the mouse: not a press.</summary>
@@ -77,6 +78,4 @@ public sealed class PointerEventData
     }
 
     internal void Clear() => Begin(PointerId, Position, null);
-
-    internal static SceneObject? ObjectOf(object? handler) => (handler as Component)?.SceneObject;
 }

@@ -18,6 +18,7 @@ public sealed class RectTransform : Transform
     [Authored] private Vector2 anchoredPosition;
     [Authored] private Vector2 sizeDelta = new(100f, 100f);
     private bool applying;
+    private bool placed;
 
     /// <summary>A new UI object with a rect transform, on the "UI" layer, placed in <paramref name="parent"/> by its anchored position.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
@@ -136,18 +137,26 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>Whether a world (screen) point falls inside the rect, through rotation and scale.</summary>
-    public bool ContainsWorldPoint(Vector2 world)
-    {
-        var local = InverseTransformPoint(new Vector3(world, 0));
-        return Rect.Contains(new Vector2(local.X, local.Y));
-    }
+    /// <summary>Whether a world (screen) point falls inside the rect as drawn, through rotation and scale; never for a rect scaled to nothing.</summary>
+    public bool ContainsWorldPoint(Vector2 world) => TryScreenToLocal(world, out var local) && Rect.Contains(local);
 
-    /// <summary>A screen point in this rect's local space (the canvas is drawn straight over the screen, no camera).</summary>
-    public Vector2 ScreenToLocal(Vector2 screen)
+    /// <summary>A screen point in this rect's local space (the canvas is drawn straight over the screen, no camera); zero for a rect scaled to nothing.</summary>
+    public Vector2 ScreenToLocal(Vector2 screen) => TryScreenToLocal(screen, out var local) ? local : Vector2.Zero;
+
+    /// <summary>
+    /// Inverts the plane part of the local-to-world matrix: the canvas is drawn flat (z dropped), so this is the local
+    /// point drawn at a screen point, whatever the z scale or a tilt out of the plane.
+    /// </summary>
+    private bool TryScreenToLocal(Vector2 screen, out Vector2 local)
     {
-        var local = InverseTransformPoint(new Vector3(screen, 0));
-        return new Vector2(local.X, local.Y);
+        var m = LocalToWorld;
+        if (!Matrix3x2.Invert(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42), out var inverse))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector2.Transform(screen, inverse);
+        return true;
     }
 
     private Rect ParentRect => Parent is RectTransform p ? p.Rect : default;
@@ -169,6 +178,10 @@ public sealed class RectTransform : Transform
         if (applying) return;
         var local = LocalPosition;
         anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference;
+        // The first call comes as this rect takes the place of a plain transform: the children it took over anchor to it now.
+        if (placed) return;
+        placed = true;
+        RelayoutChildren();
     }
 
     // Re-parenting keeps the anchored position (with worldPositionStays it was re-derived from the kept world pose already).
@@ -186,6 +199,11 @@ public sealed class RectTransform : Transform
     internal void Relayout()
     {
         ApplyPosition();
+        RelayoutChildren();
+    }
+
+    private void RelayoutChildren()
+    {
         var children = Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child) child.Relayout();

@@ -11,6 +11,10 @@ public sealed class TextLayout
 {
     private const float BaselineRatio = 0.8f; // smaller runs on a line are lowered so that baselines roughly meet
 
+    // Overhang a line may have before it wraps, in the rect's units: a rect sized to the preferred width through
+    // float sums (parent width minus padding, say) comes out a hair narrower and must still hold the text on one line.
+    private const float WrapTolerance = 0.01f;
+
     private readonly List<StyledChar> chars = [];
     private readonly Stack<Engine.Mathematics.Color> colorStack = new();
     private readonly Stack<float> sizeStack = new();
@@ -57,7 +61,7 @@ public sealed class TextLayout
                 continue;
             }
             float adv = measurer.Advance(ch.C, ch.Size, ch.Bold);
-            if (ch.C != ' ' && x + adv > maxWidth && i > start)
+            if (ch.C != ' ' && x + adv > maxWidth + WrapTolerance && i > start)
             {
                 int next = breakAt > start ? breakAt : i;
                 AddLine(start, next, fontSize, measurer);

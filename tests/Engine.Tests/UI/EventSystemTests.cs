@@ -108,7 +108,8 @@ public class EventSystemTests : EngineTest
         Touch((0, Centre + new Vector2(20f, -5f)));
         Lift();
 
-        Assert.Equal(["Pad:down", "Pad:begin", "Pad:drag", "Pad:drag", "Pad:up", "Pad:click", "Pad:end"], log);
+        // Released where it was pressed, but after a drag: no click.
+        Assert.Equal(["Pad:down", "Pad:begin", "Pad:drag", "Pad:drag", "Pad:up", "Pad:end"], log);
         Assert.Equal([new Vector2(6f, 0f), new Vector2(8f, -5f)], recorder.DragDeltas);
     }
 
@@ -160,7 +161,7 @@ public class EventSystemTests : EngineTest
         Lift();
 
         // Within a frame the fingers still down come first, then the lifted ones.
-        Assert.Equal(["A:down", "Pad:down", "Pad:begin", "Pad:drag", "Pad:drag", "A:up", "A:click", "Pad:up", "Pad:click", "Pad:end"], log);
+        Assert.Equal(["A:down", "Pad:down", "Pad:begin", "Pad:drag", "Pad:drag", "A:up", "A:click", "Pad:up", "Pad:end"], log);
         Assert.Equal([new Vector2(0f, 30f), new Vector2(0f, 10f)], recorder.DragDeltas);
         Assert.Empty(EventSystem.Pressed);
     }
@@ -206,13 +207,17 @@ public class EventSystemTests : EngineTest
         Assert.Same(wide.SceneObject.GetComponent<Image>(), EventSystem.Raycast(Centre + new Vector2(50f, 0f)));
     }
 
-    [Fact]
-    public void HandlerDeactivatedDuringPress_GetsNoFurtherNotifications()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HandlerDeactivatedOrDestroyedDuringPress_GetsNoFurtherNotifications(bool destroy)
     {
         var button = Button("A", Vector2.Zero, new Vector2(200f, 200f));
 
         Touch((0, Centre));
-        button.SceneObject.SetActive(false);
+        if (destroy) Engine.Scenes.Component.Destroy(button.SceneObject);
+        else button.SceneObject.SetActive(false);
+        Touch((0, Centre + new Vector2(30f, 0f)));
         Lift();
 
         Assert.Equal(["A:down"], log);
@@ -238,5 +243,28 @@ public class EventSystemTests : EngineTest
         Touch((0, Centre));
 
         Assert.Equal(["start", "down"], log);
+    }
+
+    [Fact]
+    public void EveryHandlerOnTheObjectIsNotified_AndAnUpThatCoversTheButtonKeepsItsClick()
+    {
+        var button = Button("A", Vector2.Zero, new Vector2(200f, 200f));
+        var cover = Box(canvas.Transform, "Cover", Vector2.Zero, new Vector2(1080f, 1920f));
+        cover.SceneObject.SetActive(false);
+        button.SceneObject.AddComponent<ShowOnUp>().Target = cover.SceneObject;
+
+        Touch((0, Centre));
+        Lift();
+
+        Assert.True(cover.SceneObject.ActiveSelf);
+        Assert.Equal(["A:down", "A:up", "A:click"], log);
+    }
+
+    /// <summary>A second up handler beside the button's, which puts something over the button on release.</summary>
+    private sealed class ShowOnUp : Engine.Scenes.Behaviour, IPointerUpHandler
+    {
+        public Engine.Scenes.SceneObject? Target;
+
+        public void OnPointerUp(PointerEventData e) => Target!.SetActive(true);
     }
 }

@@ -130,6 +130,19 @@ public class RectTransformTests : EngineTest
         Assert.False(bar.ContainsWorldPoint(new Vector2(700f, 960f)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 10f, 10f, false)]   // scaled to nothing, as a scale-in starts: no press anywhere
+    [InlineData(0f, 0f, 0f, 540f, 960f, false)]
+    [InlineData(1f, 1f, 0f, 600f, 1000f, true)] // a zero z scale leaves the drawn rect as it is
+    public void DegenerateScale_TakesPressesOnlyWhereTheRectIsDrawn(float sx, float sy, float sz, float x, float y, bool hit)
+    {
+        var canvas = CreateCanvas();
+        var box = Box(canvas.Transform, "Box", Vector2.Zero, new Vector2(300f, 300f));
+        box.LocalScale = new Vector3(sx, sy, sz);
+
+        Assert.Equal(hit, box.ContainsWorldPoint(new Vector2(x, y)));
+    }
+
     [Fact]
     public void Instantiate_KeepsAuthoredRect_AndPlacesItInTheNewParent()
     {
@@ -150,18 +163,21 @@ public class RectTransformTests : EngineTest
     }
 
     [Fact]
-    public void AddingRectTransform_ReplacesPlainTransform_KeepingHierarchy()
+    public void AddingRectTransform_ReplacesPlainTransform_KeepingHierarchy_AndAnchoringRectChildren()
     {
         var canvas = CreateCanvas();
         var obj = new SceneObject("Label");
         obj.Transform.SetParent(canvas.Transform, false);
         var child = new SceneObject("Child");
         child.Transform.SetParent(obj.Transform, false);
+        var corner = RectTransform.Create("Corner", obj.Transform);
+        corner.SetAnchors(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f));
 
         var rect = obj.AddComponent<RectTransform>();
 
         Assert.Same(rect, obj.Transform);
         Assert.Same(canvas.Transform, rect.Parent);
         Assert.Same(rect, child.Transform.Parent);
+        AssertNear(new Vector2(50f, 50f), corner.LocalPosition); // the upper right corner of the new 100 x 100 rect
     }
 }

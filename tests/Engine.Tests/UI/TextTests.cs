@@ -47,6 +47,31 @@ public class TextTests : EngineTest
     }
 
     [Fact]
+    public void TextInAFrameSizedToItsPreferredWidth_StaysOnOneLine()
+    {
+        Text.Measurer = new RealisticMeasurer();
+        var holder = RectTransform.Create("Holder", CreateCanvas().Transform);
+        var child = RectTransform.Create("Text", holder);
+        child.Stretch();
+        child.SizeDelta = new Vector2(-20f, 0f);                    // 10 units of padding each side
+        var text = child.SceneObject.AddComponent<Text>();
+        text.Value = "1,250";
+
+        holder.SizeDelta = new Vector2(text.PreferredWidth + 20f, 100f);
+
+        Assert.True(child.Rect.Width < text.PreferredWidth);       // float sums lose a hair on the way
+        Assert.Equal(1, text.Layout.LineCount);
+    }
+
+    /// <summary>Advances that, like a real face's, are not exact in binary.</summary>
+    private sealed class RealisticMeasurer : ITextMeasurer
+    {
+        public float Advance(char c, float fontSize, bool bold) => 0.6362305f * fontSize;
+
+        public float LineHeight(float fontSize) => 1.2f * fontSize;
+    }
+
+    [Fact]
     public void RichText_SplitsIntoStyledRuns()
     {
         var text = Label("a<b>b<color=#00FF0080>c</color></b>d", new Vector2(1000f, 100f));

@@ -8,14 +8,14 @@ internal static class UiObjects
     public static RectTransform RequireRect(Component c) =>
         c.Transform as RectTransform ?? c.SceneObject.AddComponent<RectTransform>();
 
-    /// <summary>The nearest component of type T on the object or its ancestors that is active and enabled, or none.</summary>
-    public static T? FindHandler<T>(SceneObject? start) where T : class
+    /// <summary>The object itself or its nearest ancestor that has an active and enabled component of type T, or none.</summary>
+    public static SceneObject? FindHandler<T>(SceneObject? start) where T : class
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
             var components = t.SceneObject.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
+                if (components[i] is T && components[i].IsActiveAndEnabled) return t.SceneObject;
         }
         return null;
     }
