@@ -37,20 +37,21 @@ public abstract partial class DiagnosticShapes
 
     private protected static void BoxEdges(in Box box, Color color, float duration)
     {
-        DebugDraw.Line(box.frontTopLeft, box.frontTopRight, color, duration);
-        DebugDraw.Line(box.frontTopRight, box.frontBottomRight, color, duration);
-        DebugDraw.Line(box.frontBottomRight, box.frontBottomLeft, color, duration);
-        DebugDraw.Line(box.frontBottomLeft, box.frontTopLeft, color, duration);
-
-        DebugDraw.Line(box.backTopLeft, box.backTopRight, color, duration);
-        DebugDraw.Line(box.backTopRight, box.backBottomRight, color, duration);
-        DebugDraw.Line(box.backBottomRight, box.backBottomLeft, color, duration);
-        DebugDraw.Line(box.backBottomLeft, box.backTopLeft, color, duration);
-
+        Face(box.frontTopLeft, box.frontTopRight, box.frontBottomRight, box.frontBottomLeft, color, duration);
+        Face(box.backTopLeft, box.backTopRight, box.backBottomRight, box.backBottomLeft, color, duration);
         DebugDraw.Line(box.frontTopLeft, box.backTopLeft, color, duration);
         DebugDraw.Line(box.frontTopRight, box.backTopRight, color, duration);
         DebugDraw.Line(box.frontBottomRight, box.backBottomRight, color, duration);
         DebugDraw.Line(box.frontBottomLeft, box.backBottomLeft, color, duration);
+    }
+
+    /// <summary>The four edges of a face, corners given in order around it.</summary>
+    private static void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, float duration)
+    {
+        DebugDraw.Line(a, b, color, duration);
+        DebugDraw.Line(b, c, color, duration);
+        DebugDraw.Line(c, d, color, duration);
+        DebugDraw.Line(d, a, color, duration);
     }
 
     /// <summary>The start box, the end box and the lines joining their corners: the volume a box cast sweeps.</summary>
