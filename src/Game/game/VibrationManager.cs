@@ -13,8 +13,6 @@ namespace Tubeway;
 /// </summary>
 public sealed class VibrationManager : BaseSingleton<VibrationManager>
 {
-    private const string VibrationKey = "vibro";
-
     /// <summary>Shortest gap between two throttled taps, in seconds.</summary>
     public float continiousRigidImpactDelay = 0.15f;
 
@@ -39,9 +37,9 @@ public sealed class VibrationManager : BaseSingleton<VibrationManager>
         base.OnDestroy();
     }
 
-    public bool IsVibrationEnabled() => PreferenceStore.GetInt(VibrationKey, 1) == 1;
+    public bool IsVibrationEnabled() => PreferenceStore.GetInt(PreferenceStoreKeys.VibrationKey, 1) == 1;
 
-    public void ToogleVibration() => PreferenceStore.SetInt(VibrationKey, IsVibrationEnabled() ? 0 : 1);
+    public void ToogleVibration() => PreferenceStore.SetInt(PreferenceStoreKeys.VibrationKey, IsVibrationEnabled() ? 0 : 1);
 
     private void OnRequestRigidVibration() => Haptic(HapticPreset.RigidImpact);
 

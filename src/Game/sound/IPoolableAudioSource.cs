@@ -11,15 +11,12 @@ public abstract class IPoolableAudioSource : PoolableElement
     protected override void Awake()
     {
         base.Awake();
-        audioSource = GetComponent<AudioSource>() ?? throw new InvalidOperationException($"sound '{Name}' needs an audio source on its object");
-        Events.SoundEnabled += OnSoundEnabled;
-        Events.SoundDisabled += OnSoundDisabled;
+        audioSource = SoundSwitchListener.Attach(this, OnSoundEnabled, OnSoundDisabled);
     }
 
     protected override void OnDestroy()
     {
-        Events.SoundEnabled -= OnSoundEnabled;
-        Events.SoundDisabled -= OnSoundDisabled;
+        SoundSwitchListener.Detach(OnSoundEnabled, OnSoundDisabled);
         base.OnDestroy();
     }
 
