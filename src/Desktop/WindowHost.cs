@@ -45,9 +45,8 @@ internal static class WindowHost
         int frames = 0;
         while (!WindowShouldClose() && !Application.QuitRequested && frames < (options.Frames ?? int.MaxValue))
         {
-            mode.Update();
             input.Update();
-            overlay.Update();
+            mode.Update(input);
             foreach (var s in services) s.Update();
             EngineLoop.Tick(GetFrameTime(), render);
             frames++;
