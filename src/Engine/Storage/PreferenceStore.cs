@@ -11,12 +11,12 @@ namespace Engine.Storage;
 /// </summary>
 public static class PreferenceStore
 {
-    /// <summary>Shortest gap between two end-of-frame writes, in unscaled seconds.</summary>
+    /// <summary>Shortest gap between two end-of-frame writes, in seconds of real (wall-clock) time.</summary>
     public const float MinimumWriteInterval = 0.25f;
 
     private static PreferenceFile? file;
     private static string? folderOverride;
-    private static float lastWriteTime = float.NegativeInfinity;
+    private static double lastWriteTime = double.NegativeInfinity;
 
     static PreferenceStore() => EngineLoop.Stages.Reset += Reset;
 
@@ -54,13 +54,13 @@ public static class PreferenceStore
     {
         if (file is not { IsDirty: true }) return;
         file.Save();
-        lastWriteTime = Time.UnscaledTimeSinceStart;
+        lastWriteTime = Time.RealtimeSinceStartup;
     }
 
     private static PreferenceFile Open()
     {
         var opened = new PreferenceFile(folderOverride ?? Application.DataPath);
-        lastWriteTime = float.NegativeInfinity;
+        lastWriteTime = double.NegativeInfinity;
         EngineLoop.FrameEnded += OnFrameEnded;
         Application.PauseChanged += OnPauseChanged;
         Application.FocusChanged += OnFocusChanged;
@@ -79,7 +79,7 @@ public static class PreferenceStore
 
     private static void OnFrameEnded()
     {
-        if (Time.UnscaledTimeSinceStart - lastWriteTime >= MinimumWriteInterval) Save();
+        if (Time.RealtimeSinceStartup - lastWriteTime >= MinimumWriteInterval) Save();
     }
 
     private static void OnPauseChanged(bool paused)
@@ -97,6 +97,6 @@ public static class PreferenceStore
     {
         Close();
         folderOverride = null;
-        lastWriteTime = float.NegativeInfinity;
+        lastWriteTime = double.NegativeInfinity;
     }
 }

@@ -50,23 +50,27 @@ public sealed class PreferenceStoreTests : FileTest
     }
 
     [Fact]
-    public void Changes_AreWrittenAtEndOfFrame_ThrottledButNeverLosingTheLast()
+    public void Changes_AreWrittenAtEndOfFrame_ThrottledInRealTime_ButNeverLosingTheLast()
     {
+        double now = 100.0;
+        Time.RealClock = () => now;
         PreferenceStore.SetInt("coins", 1);
         Assert.False(File.Exists(PrefsPath));
         Step();
         Assert.Equal(1, StoredOnDisk("coins"));
 
-        // Within the interval later changes wait...
-        PreferenceStore.SetInt("coins", 2);
-        Step();
-        PreferenceStore.SetInt("coins", 3);
-        Step();
+        // Within the interval of real time later changes wait, however much game time the frames claim (a headless loop)...
+        for (int coins = 2; coins <= 30; coins++)
+        {
+            PreferenceStore.SetInt("coins", coins);
+            Step(dt: 0.2f);
+        }
         Assert.Equal(1, StoredOnDisk("coins"));
 
         // ...and the last of them is written once it has passed, with no further change needed.
-        Step((int)(Interval / Frame) + 1);
-        Assert.Equal(3, StoredOnDisk("coins"));
+        now += Interval;
+        Step();
+        Assert.Equal(30, StoredOnDisk("coins"));
     }
 
     [Theory]
@@ -116,6 +120,19 @@ public sealed class PreferenceStoreTests : FileTest
         Assert.Contains(PrefsPath, report.Message);
         Assert.Contains(Path.GetFileName(aside), report.Message);
         Assert.Contains(problem, report.Message);
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{ \"level\": 4, \"name\": \"Ada\" }")]
+    [InlineData("{\n  // progress\n  \"level\": 4, /* edited by hand */ \"name\": \"Ada\",\n}")]
+    [InlineData("\uFEFF{ \"level\": 4, \"name\": \"Ada\", } // done")]
+    public void HandEditedFile_WithByteOrderMarkCommentsOrTrailingCommas_ReadsAsValid(string text)
+    {
+        File.WriteAllText(PrefsPath, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
+        Assert.Equal((4, "Ada"), (PreferenceStore.GetInt("level"), PreferenceStore.GetString("name")));
+        Assert.Empty(Directory.GetFiles(Folder, "prefs.corrupt-*.json"));
+        Assert.Empty(Logs.Records);
     }
 
     [Fact]
