@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Scenes;
+using Engine.Storage;
 using Nimbra.Core;
 using Tubeway.Content;
 
@@ -11,6 +12,7 @@ internal static class GameSession
     public static void Begin(HostOptions options)
     {
         if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
+        PreferenceStore.Open(); // a problem with the saved progress is reported now, not at the first save
         Application.SetScreenSize(options.Width, options.Height);
         GameStartOptions.Current = new GameStartOptions
         {

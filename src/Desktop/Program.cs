@@ -24,6 +24,12 @@ public static class Program
             return 0;
         }
 
+        if (StartChecks.Find(options) is { } problem)
+        {
+            Console.Error.WriteLine($"tubeway: {problem}");
+            return 2;
+        }
+
         GameSession.Begin(options);
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }

@@ -25,7 +25,7 @@ public static class PreferenceStore
 
     public static string FilePath => Current.FilePath;
 
-    private static PreferenceFile Current => file ??= Open();
+    private static PreferenceFile Current => file ??= OpenFile();
 
     /// <summary>Uses <paramref name="folder"/> from now on; pending changes of the store open so far are written first.</summary>
     public static void Configure(string folder)
@@ -34,6 +34,9 @@ public static class PreferenceStore
         Close();
         folderOverride = folder;
     }
+
+    /// <summary>Opens the store now, so that a problem with its file or folder is reported at start, not at first use.</summary>
+    public static void Open() => _ = Current;
 
     public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);
 
@@ -57,7 +60,7 @@ public static class PreferenceStore
         lastWriteTime = Time.RealtimeSinceStartup;
     }
 
-    private static PreferenceFile Open()
+    private static PreferenceFile OpenFile()
     {
         var opened = new PreferenceFile(folderOverride ?? Application.DataPath);
         lastWriteTime = double.NegativeInfinity;

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Engine.Storage;
 using Engine.Storage.Internal;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Tests.Storage;
 
@@ -133,6 +134,35 @@ public sealed class PreferenceStoreTests : FileTest
         Assert.Equal((4, "Ada"), (PreferenceStore.GetInt("level"), PreferenceStore.GetString("name")));
         Assert.Empty(Directory.GetFiles(Folder, "prefs.corrupt-*.json"));
         Assert.Empty(Logs.Records);
+    }
+
+    [Theory]
+    [InlineData("folder in place of the file", "is a folder, not a file")]
+    [InlineData("data folder that cannot be made", "cannot make the data folder")]
+    [InlineData("damaged file", "kept it as")]
+    public void StoreProblem_IsReportedOnceAtOpen_InTheLogAndAsANotice_NotAtTheFirstSave(string problem, string expected)
+    {
+        string folder = Folder;
+        if (problem == "folder in place of the file") Directory.CreateDirectory(PrefsPath);
+        else if (problem == "damaged file") File.WriteAllText(PrefsPath, "{ \"level\": ");
+        else
+        {
+            File.WriteAllText(PathOf("taken"), "a file where the data folder should go");
+            folder = Path.Combine(PathOf("taken"), "data");
+        }
+        PreferenceStore.Configure(folder);
+
+        PreferenceStore.Open();
+
+        var report = Assert.Single(Logs.Records);
+        Assert.Contains(expected, report.Message);
+        Assert.Single(Notices.Current);
+
+        PreferenceStore.SetInt("level", 2);
+        Step(30);
+        PreferenceStore.Save();
+        Assert.Single(Logs.Records);
+        Assert.Equal(problem == "damaged file", File.Exists(PrefsPath));
     }
 
     [Fact]
