@@ -50,11 +50,46 @@ public sealed class ResourceStoreTests : FileTest
         public int count;
     }
 
-    private sealed class Marker : Component
+    public sealed class Marker : Component
     {
     }
 
+    public sealed class TemplateListSettings : SettingsAsset
+    {
+        public Marker?[] markers = [];
+        public SceneObject? start;
+    }
+
+    public sealed class ClampedSettings : SettingsAsset
+    {
+        public int count;
+
+        protected internal override void OnValidate()
+        {
+            if (count >= 0) return;
+            ReportCorrection(nameof(count), $"{count} is below 0; using 0");
+            count = 0;
+        }
+    }
+
     private string Shown(string relative) => $"assets/{relative}";
+
+    [Fact]
+    public void Validation_RunsOnEveryLoadedAsset_FromAFileOrRegistered_AndItsCorrectionsNameTheFileAndField()
+    {
+        var logs = new MemoryLogSink();
+        Log.AddSink(logs);
+        WriteFile("assets/settings/clamped.json", """{ "$class": "ClampedSettings", "count": -2 }""");
+        var registered = new ClampedSettings { count = -1 };
+        ResourceStore.Register(registered, "code");
+
+        var loaded = ResourceStore.LoadAll<ClampedSettings>();
+
+        Assert.Equal([0, 0], loaded.Select(a => a.count));
+        Assert.Same(registered, loaded[1]);
+        Assert.Contains(logs.Records, r => r.Level == LogLevel.Warning && r.Message.Contains("settings/clamped.json: field 'count': -2 is below 0"));
+        Assert.Empty(ResourceStore.Errors);
+    }
 
     [Fact]
     public void LoadAll_CreatesTheNamedClass_FromEveryAcceptedForm()
@@ -167,5 +202,35 @@ public sealed class ResourceStoreTests : FileTest
 
         EngineLoop.Reset();
         Assert.Empty(ResourceStore.Templates);
+    }
+
+    [Fact]
+    public void TemplateNames_ReadAsTheirTemplates_AndANameThatPointsNowhere_IsReportedWithItsField()
+    {
+        var first = SceneObject.CreateDetached("first");
+        var marker = first.AddComponent<Marker>();
+        var plain = SceneObject.CreateDetached("plain");
+        ResourceStore.RegisterTemplate(first, "levels/01.json");
+        ResourceStore.RegisterTemplate(plain);
+        ResourceStore.RegisterBrokenTemplate("levels/02.json");
+        WriteFile("assets/list.json", """
+            {
+              "$class": "TemplateListSettings",
+              "markers": ["levels/01.json", "levels/02.json", "levels/99.json", "plain", null],
+              "start": "plain"
+            }
+            """);
+
+        var settings = Assert.Single(ResourceStore.LoadAll<TemplateListSettings>());
+
+        Assert.Equal([marker, null, null, null, null], settings.markers);
+        Assert.Same(plain, settings.start);
+        Assert.Equal(
+            [("markers[2]", "no template named 'levels/99.json' is registered"), ("markers[3]", "template 'plain' has no Marker on its root")],
+            ResourceStore.Errors.Select(e => (e.Field, e.Message)));
+        Assert.Same(first, ResourceStore.FindTemplate("levels/01.json"));
+        Assert.Equal("levels/01.json", ResourceStore.NameOf(first));
+        Assert.Throws<ArgumentException>(() => ResourceStore.RegisterTemplate(SceneObject.CreateDetached("other"), "levels/01.json"));
+        Assert.Throws<ArgumentException>(() => ResourceStore.RegisterBrokenTemplate("plain"));
     }
 }
