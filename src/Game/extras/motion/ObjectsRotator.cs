@@ -4,7 +4,7 @@ using Engine.Tweens;
 namespace Nimbra.Utils;
 
 /// <summary>Turns many objects from one component: each batch at its own angular velocity.</summary>
-public sealed class ObjectsRotator : PhasedBehaviour
+public sealed class ObjectsRotator : PhasedBase
 {
     public UpdatePhase updateType = UpdatePhase.Normal;
     public ObjectsBatch[] batches = [];

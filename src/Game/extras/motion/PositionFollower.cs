@@ -1,13 +1,11 @@
 using System.Numerics;
 using Engine.Scenes;
-using Engine.Timing;
 using Engine.Tweens;
-using Nimbra.Core;
 
 namespace Nimbra.Utils;
 
 /// <summary>Copies a target's world position, at once or eased towards it at a separate rate per world axis.</summary>
-public sealed class PositionFollower : Base
+public sealed class PositionFollower : PhasedBase
 {
     public Transform? target;
     public UpdatePhase updateType = UpdatePhase.Normal;
@@ -16,22 +14,9 @@ public sealed class PositionFollower : Base
     /// <summary>Fraction of the remaining distance per second on each world axis; 0 keeps that axis still.</summary>
     public Vector3 lerp;
 
-    protected override void Update()
-    {
-        if (updateType == UpdatePhase.Normal) Follow(Time.DeltaTime);
-    }
+    protected override UpdatePhase Phase => updateType;
 
-    protected override void LateUpdate()
-    {
-        if (updateType == UpdatePhase.Late) Follow(Time.DeltaTime);
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (updateType == UpdatePhase.Fixed) Follow(Time.FixedDeltaTime);
-    }
-
-    private void Follow(float deltaTime)
+    protected override void Tick(float deltaTime)
     {
         if (target is null) return;
         var q = target.Position;

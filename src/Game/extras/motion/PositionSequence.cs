@@ -5,13 +5,7 @@ using Nimbra.Utils;
 /// <summary>Loops the local position through keyframes.</summary>
 public sealed class PositionSequence : KeyframeSequence<PositionSequence.Keyframe>
 {
-    public sealed class Keyframe
-    {
-        public Vector3 endValue;
-        public float duration;
-        public Ease ease = Ease.Linear;
-    }
+    public sealed class Keyframe : Keyframe<Vector3>;
 
-    protected override Tween MakeTween(Keyframe keyframe) =>
-        Transform.TweenLocalPosition(keyframe.endValue, keyframe.duration).SetEase(keyframe.ease);
+    protected override Tween MakeTween(Keyframe keyframe) => Transform.TweenLocalPosition(keyframe.endValue, keyframe.duration).SetEase(keyframe.ease);
 }

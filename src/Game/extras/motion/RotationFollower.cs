@@ -5,7 +5,7 @@ using Engine.Tweens;
 namespace Nimbra.Utils;
 
 /// <summary>Copies a target's world rotation, at once or eased towards it at a rate per second.</summary>
-public sealed class RotationFollower : PhasedBehaviour
+public sealed class RotationFollower : PhasedBase
 {
     public Transform? target;
     public UpdatePhase updateType = UpdatePhase.Normal;

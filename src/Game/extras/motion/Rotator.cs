@@ -5,7 +5,7 @@ using Engine.Tweens;
 namespace Nimbra.Utils;
 
 /// <summary>Turns its object at a constant angular velocity; every enable first puts back the local rotation it woke with.</summary>
-public sealed class Rotator : PhasedBehaviour
+public sealed class Rotator : PhasedBase
 {
     /// <summary>Authored but read by nothing: the rotation is put back on every enable.</summary>
     public bool resetRotationOnEnable = true;

@@ -4,7 +4,7 @@ using Engine.Tweens;
 namespace Nimbra.Utils;
 
 /// <summary>Rides a <see cref="PathRecorder"/>'s trail a fixed distance behind its newest pose, taking the leader's route.</summary>
-public sealed class PathFollower : PhasedBehaviour
+public sealed class PathFollower : PhasedBase
 {
     public bool follow;
 

@@ -9,7 +9,7 @@ namespace Nimbra.Utils;
 /// Keeps a trail of the last <see cref="pointsCount"/> poses its object passed through, newest first, each farther
 /// than <see cref="distanceThreshold"/> from the one before; a <see cref="PathFollower"/> walks it.
 /// </summary>
-public sealed class PathRecorder : PhasedBehaviour
+public sealed class PathRecorder : PhasedBase
 {
     private static readonly Color TrailColor = new(1f, 0f, 0f);
     private static readonly Color PoseColor = new(0f, 1f, 0f);

@@ -1,6 +1,6 @@
-using Engine.Scenes;
 using Engine.Timing;
 using Engine.Tweens;
+using Nimbra.Core;
 
 namespace Nimbra.Utils;
 
@@ -8,7 +8,7 @@ namespace Nimbra.Utils;
 /// A component that does its work in one chosen update phase: the per-frame update, the late update or each fixed
 /// step, with that phase's time (the scaled frame time, or the fixed step time).
 /// </summary>
-public abstract class PhasedBehaviour : Behaviour
+public abstract class PhasedBase : Base
 {
     /// <summary>The phase chosen by the component's own <c>updateType</c> field.</summary>
     protected abstract UpdatePhase Phase { get; }
