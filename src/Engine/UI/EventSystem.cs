@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI.Internal;
@@ -29,7 +30,7 @@ public static class EventSystem
     static EventSystem()
     {
         EngineLoop.Stages.Pointer = Process;
-        EngineLoop.Stages.Reset += Reset;
+        StaticState.OnReset(typeof(EventSystem), Reset);
     }
 
     /// <summary>How far a press must move before it becomes a drag, in canvas reference units (scaled to pixels by the pressed canvas).</summary>
@@ -195,7 +196,5 @@ public static class EventSystem
         pressed.Clear();
         spare.Clear();
         DragThreshold = DefaultDragThreshold;
-        Canvas.ResetAll();
-        Text.ResetMeasurer();
     }
 }
