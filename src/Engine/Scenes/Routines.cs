@@ -1,3 +1,4 @@
+using Engine.Platform;
 namespace Engine.Scenes;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Engine.Scenes;
 /// </summary>
 internal static class Routines
 {
+    static Routines() => StaticState.OnReset(typeof(Routines), Reset);
+
     private static readonly List<Routine> Running = [];
 
     public static Routine Start(Behaviour owner, System.Collections.IEnumerator body)
@@ -56,5 +59,5 @@ internal static class Routines
             if (r.Owner == owner) r.Stop();
     }
 
-    public static void Reset() => Running.Clear();
+    private static void Reset() => Running.Clear();
 }
