@@ -1,4 +1,4 @@
-using Engine.Timing;
+using Engine.Platform;
 
 namespace Engine.UI;
 
@@ -12,7 +12,7 @@ public static class Notices
     private static readonly List<string> posted = [];
     private static NoticeBoard? board;
 
-    static Notices() => EngineLoop.Stages.Reset += Reset;
+    static Notices() => StaticState.OnReset(typeof(Notices), Reset);
 
     /// <summary>The notices showing, oldest first.</summary>
     public static IReadOnlyList<string> Current => posted;

@@ -204,7 +204,7 @@ public sealed class PreferenceStoreTests : FileTest
     /// <summary>What a new process sees: nothing carried over in memory, only the folder.</summary>
     private void Restart()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         PreferenceStore.Configure(Folder);
     }
 }
