@@ -1,6 +1,5 @@
 using Engine.Platform;
 using Engine.Storage;
-using Tubeway.Content;
 
 namespace Tubeway;
 

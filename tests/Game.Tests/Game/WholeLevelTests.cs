@@ -18,12 +18,6 @@ public sealed class WholeLevelTests : FlowTest
 
     private Autoplay autoplay = null!;
 
-    public override void Dispose()
-    {
-        GameStartOptions.Current = new GameStartOptions();
-        base.Dispose();
-    }
-
     private void Load(GameStartOptions options, int templates = 3, int loopFrom = 2)
     {
         var levels = new Level?[templates];
