@@ -10,13 +10,18 @@ namespace Engine.Tests.UI;
 /// <summary>A canvas on a window of a given size, boxes on it, and fingers to press them.</summary>
 internal static class UiFixture
 {
-    public static Canvas CreateCanvas(int width = 1080, int height = 1920, float match = 0.5f)
+    /// <summary>A canvas that expands, or matches width and height by <paramref name="match"/> when one is given.</summary>
+    public static Canvas CreateCanvas(int width = 1080, int height = 1920, float? match = null)
     {
         Application.SetScreenSize(width, height);
         var obj = new SceneObject("Canvas") { Layer = Layers.UI };
         obj.AddComponent<RectTransform>();
         var canvas = obj.AddComponent<Canvas>();
-        canvas.MatchWidthOrHeight = match;
+        if (match is { } m)
+        {
+            canvas.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
+            canvas.MatchWidthOrHeight = m;
+        }
         canvas.Refresh();
         return canvas;
     }
@@ -68,4 +73,12 @@ internal sealed class ClickRecorder : Behaviour, IPointerDownHandler, IPointerUp
     public void OnPointerDown(PointerEventData e) => Log.Add($"{Name}:down");
     public void OnPointerUp(PointerEventData e) => Log.Add($"{Name}:up");
     public void OnPointerClick(PointerEventData e) => Log.Add($"{Name}:click");
+}
+
+internal sealed class HoverRecorder : Behaviour, IPointerHoverHandler
+{
+    public List<string> Log = [];
+
+    public void OnPointerEnter(PointerEventData e) => Log.Add($"{Name}:enter");
+    public void OnPointerExit(PointerEventData e) => Log.Add($"{Name}:exit");
 }
