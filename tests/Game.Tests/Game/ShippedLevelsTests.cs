@@ -1,7 +1,7 @@
 using Engine.Platform;
 using Tubeway.Content;
 
-namespace Game.Tests.Content;
+namespace Game.Tests.Game;
 
 /// <summary>The level files that ship with the game.</summary>
 public sealed class ShippedLevelsTests : GameTest

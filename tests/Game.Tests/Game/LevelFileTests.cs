@@ -5,7 +5,7 @@ using Engine.Storage;
 using Tubeway;
 using Tubeway.Content;
 
-namespace Game.Tests.Content;
+namespace Game.Tests.Game;
 
 /// <summary>Reading, checking and building level files: every fault gets one message naming file and field, and nothing crashes.</summary>
 public sealed class LevelFileTests : GameTest
