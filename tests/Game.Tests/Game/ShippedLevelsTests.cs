@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Tubeway;
 using Tubeway.Content;
 
 namespace Game.Tests.Game;
