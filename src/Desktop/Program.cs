@@ -1,4 +1,6 @@
 using Engine.Platform;
+using Engine.Storage;
+using Tubeway;
 
 namespace Desktop;
 
@@ -24,7 +26,22 @@ public static class Program
             return 0;
         }
 
-        GameSession.Begin(options);
+        if (StartChecks.Find(options) is { } problem)
+        {
+            Console.Error.WriteLine($"tubeway: {problem}");
+            return 2;
+        }
+
+        if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
+        PreferenceStore.Open(); // a problem with the saved progress is reported now, not at the first save
+        Application.SetScreenSize(options.Width, options.Height);
+        GameEntry.Start(new GameStartOptions
+        {
+            ResetProgress = options.ResetProgress,
+            Level = options.Level,
+            Autoplay = options.Autoplay,
+            Seed = options.Seed,
+        });
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Engine.Platform;
+
 namespace Engine.Timing;
 
 /// <summary>
@@ -6,9 +9,20 @@ namespace Engine.Timing;
 /// </summary>
 public static class Time
 {
+    static Time() => StaticState.OnReset(typeof(Time), Reset);
+
     public const float DefaultFixedDeltaTime = 0.02f;
 
+    private static readonly Stopwatch Wall = Stopwatch.StartNew();
     private static float frameDelta;
+
+    /// <summary>Wall-clock seconds since the process started, whatever frame times the loop is given (a headless loop runs far faster than real time).</summary>
+    public static double RealtimeSinceStartup => RealClock();
+
+    /// <summary>The source of <see cref="RealtimeSinceStartup"/>; tests put a clock of their own here.</summary>
+    internal static Func<double> RealClock { get; set; } = ReadWall;
+
+    private static double ReadWall() => Wall.Elapsed.TotalSeconds;
 
     /// <summary>Scaled seconds of this frame (the fixed step inside fixed updates).</summary>
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
@@ -50,6 +64,15 @@ public static class Time
 
     public static bool InFixedStep { get; internal set; }
 
+    /// <summary>Number of fixed steps begun since start (the first step is 1); inside a step, that step's number.</summary>
+    public static long FixedStepCount { get; private set; }
+
+    internal static void BeginFixedStep()
+    {
+        InFixedStep = true;
+        FixedStepCount++;
+    }
+
     internal static void BeginFrame(float realDelta)
     {
         FrameCount++;
@@ -61,7 +84,7 @@ public static class Time
 
     internal static void AdvanceFixed() => FixedTime += FixedDeltaTime;
 
-    internal static void Reset()
+    private static void Reset()
     {
         frameDelta = 0f;
         UnscaledDeltaTime = 0f;
@@ -72,6 +95,8 @@ public static class Time
         UnscaledTimeSinceStart = 0f;
         FixedTime = 0f;
         FrameCount = 0;
+        FixedStepCount = 0;
         InFixedStep = false;
+        RealClock = ReadWall;
     }
 }

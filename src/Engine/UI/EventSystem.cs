@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI.Internal;
@@ -32,7 +33,7 @@ public static class EventSystem
     static EventSystem()
     {
         EngineLoop.Stages.Pointer = Process;
-        EngineLoop.Stages.Reset += Reset;
+        StaticState.OnReset(typeof(EventSystem), Reset);
     }
 
     /// <summary>How far a press must move before it becomes a drag, in canvas reference units (scaled to pixels by the pressed canvas).</summary>
@@ -216,7 +217,5 @@ public static class EventSystem
         spare.Clear();
         hovered = null;
         DragThreshold = DefaultDragThreshold;
-        Canvas.ResetAll();
-        Text.ResetMeasurer();
     }
 }

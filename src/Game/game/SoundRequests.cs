@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Nimbra.Core;
 
 namespace Tubeway;
@@ -15,7 +16,7 @@ public static class SoundRequests
     static SoundRequests()
     {
         Create();
-        GameStatics.Register(Create);
+        StaticState.OnReset(typeof(SoundRequests), Create);
     }
 
     private static void Create()
