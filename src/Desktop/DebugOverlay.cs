@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Text.Unicode;
 using Desktop.Rendering;
 using Engine.Rendering.Debug;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -9,9 +11,13 @@ namespace Desktop;
 /// <summary>F3 shows frame rate, frame time and renderer counts in the top left corner, and the debug lines and scene gizmos in the view.</summary>
 internal sealed class DebugOverlay
 {
+    // Laid out for the default window and scaled like an expanding canvas, so it stays whole on any window shape.
+    private static readonly Vector2 Reference = new(540f, 960f);
+    private const int LineCount = 3;
+
     private readonly SceneRenderer renderer;
-    // Text is formatted into a reused, zero-terminated buffer: the overlay must not allocate per frame either.
-    private readonly byte[] line = new byte[128];
+    // Text is formatted into reused, zero-terminated buffers: the overlay must not allocate per frame either.
+    private readonly byte[][] lines = [new byte[128], new byte[128], new byte[128]];
     private bool visible;
     private long allocatedBefore;
 
@@ -43,20 +49,40 @@ internal sealed class DebugOverlay
         BytesPerFrame = allocated - allocatedBefore;
         allocatedBefore = allocated;
         if (!visible) return;
-        DrawRectangle(8, 8, 300, 80, new Color(0, 0, 0, 150));
-        Utf8.TryWrite(Buffer, $"fps {fps}   frame {GetFrameTime() * 1000f:0.0} ms", out int n);
-        Write(16, 14, n);
-        Utf8.TryWrite(Buffer, $"draws {renderer.DrawCalls}   meshes {renderer.UploadedMeshes}", out n);
-        Write(16, 38, n);
-        Utf8.TryWrite(Buffer, $"allocated {BytesPerFrame} B/frame", out n);
-        Write(16, 62, n);
+
+        Utf8.TryWrite(Text(0), $"fps {fps}   frame {GetFrameTime() * 1000f:0.0} ms", out int n0);
+        Utf8.TryWrite(Text(1), $"draws {renderer.DrawCalls}   meshes {renderer.UploadedMeshes}", out int n1);
+        Utf8.TryWrite(Text(2), $"allocated {BytesPerFrame} B/frame", out int n2);
+        lines[0][n0] = lines[1][n1] = lines[2][n2] = 0;
+
+        int width = GetScreenWidth();
+        float scale = Canvas.ComputeExpandFactor(new Vector2(width, GetScreenHeight()), Reference);
+        int margin = Math.Max(2, (int)(8f * scale)), pad = Math.Max(2, (int)(8f * scale));
+        int size = Math.Max(10, (int)(18f * scale)), step = size + Math.Max(2, (int)(6f * scale));
+        // Text that would run past the window's right edge is drawn smaller until it fits.
+        int widest = 0;
+        for (int i = 0; i < LineCount; i++) widest = Math.Max(widest, Measure(i, size));
+        int room = width - 2 * margin - 2 * pad;
+        if (widest > room && widest > 0)
+        {
+            size = Math.Max(6, size * room / widest);
+            step = size + Math.Max(2, (int)(6f * scale));
+            widest = 0;
+            for (int i = 0; i < LineCount; i++) widest = Math.Max(widest, Measure(i, size));
+        }
+        DrawRectangle(margin, margin, widest + 2 * pad, LineCount * step + pad, new Color(0, 0, 0, 150));
+        for (int i = 0; i < LineCount; i++) Write(i, margin + pad, margin + pad + i * step, size);
     }
 
-    private Span<byte> Buffer => line.AsSpan(0, line.Length - 1);
+    private Span<byte> Text(int line) => lines[line].AsSpan(0, lines[line].Length - 1);
 
-    private unsafe void Write(int x, int y, int length)
+    private unsafe int Measure(int line, int size)
     {
-        line[length] = 0;
-        fixed (byte* p = line) DrawText((sbyte*)p, x, y, 18, Color.RayWhite);
+        fixed (byte* p = lines[line]) return MeasureText((sbyte*)p, size);
+    }
+
+    private unsafe void Write(int line, int x, int y, int size)
+    {
+        fixed (byte* p = lines[line]) DrawText((sbyte*)p, x, y, size, Color.RayWhite);
     }
 }

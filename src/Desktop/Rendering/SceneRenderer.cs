@@ -58,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Collect(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.FieldOfView);
+        var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.ProjectionFieldOfView);
         var view = RaylibSpace.View(camera.Position, forward, camera.Up, fov);
         BeginMode3D(view);
         SetFrame(camera);

@@ -15,8 +15,14 @@ public sealed class Camera : Behaviour
 {
     private static readonly EnabledRegistry<Camera> Active = new();
 
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees, as authored for a screen of <see cref="ReferenceAspect"/> or wider.</summary>
     public float FieldOfView = 60f;
+
+    /// <summary>
+    /// Width over height of the narrowest screen whose whole view stays in the picture: on a narrower screen the
+    /// vertical angle widens so that the view is still as wide as it is at this shape. 0 keeps the vertical angle fixed.
+    /// </summary>
+    public float ReferenceAspect = 9f / 16f;
 
     public float NearClip = 0.3f;
 
@@ -62,8 +68,19 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnDisable() => Active.Remove(this);
 
+    /// <summary>The vertical angle the view is drawn with: <see cref="FieldOfView"/>, widened on screens narrower than <see cref="ReferenceAspect"/>.</summary>
+    public float ProjectionFieldOfView => 2f * MathF.Atan(HalfHeightAtOne) * Rotation.Rad2Deg;
+
     /// <summary>Half the view's height at one metre in front of the camera.</summary>
-    private float HalfHeightAtOne => MathF.Tan(FieldOfView * 0.5f * Rotation.Deg2Rad);
+    private float HalfHeightAtOne
+    {
+        get
+        {
+            float h = MathF.Tan(FieldOfView * 0.5f * Rotation.Deg2Rad);
+            float aspect = Aspect;
+            return aspect < ReferenceAspect ? h * ReferenceAspect / aspect : h;
+        }
+    }
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

@@ -15,7 +15,9 @@ namespace Engine.Storage;
 /// that class (an unknown member is an error). Vectors read as [x, y, z] or { "x": .. }, colours as "#RRGGBB(AA)" or
 /// [r, g, b, a], enums by name. JSON files without "$class" are not settings assets and are left alone.
 /// The files are read on first use. A broken file is reported (file and field) and left out; the others still load.
-/// Templates are detached scene objects built in code and registered here.
+/// Templates are detached scene objects built in code and registered here, each under a name. A field of a scene
+/// object or component type reads the name of a template ("levels": ["levels/01.json"]); templates are registered
+/// before the files are first read. A name that points nowhere is reported (file and field) and reads as none.
 /// </summary>
 public static class ResourceStore
 {
@@ -24,6 +26,7 @@ public static class ResourceStore
     private static readonly List<SettingsAsset> fileAssets = [];
     private static readonly List<SettingsAsset> registeredAssets = [];
     private static readonly List<SceneObject> templates = [];
+    private static readonly Dictionary<string, SceneObject?> templatesByName = new(StringComparer.Ordinal);
     private static readonly List<ResourceError> errors = [];
     private static bool loaded;
 
@@ -33,7 +36,7 @@ public static class ResourceStore
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new ColorJsonConverter(), new JsonStringEnumConverter() },
+        Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new ColorJsonConverter(), new JsonStringEnumConverter(), new TemplateReferenceConverter() },
     };
 
     static ResourceStore() => EngineLoop.Stages.Reset += Reset;
@@ -72,13 +75,47 @@ public static class ResourceStore
         registeredAssets.Add(asset);
     }
 
-    /// <summary>Holds a template: a detached scene object (<see cref="SceneObject.CreateDetached"/>) that never wakes.</summary>
-    public static void RegisterTemplate(SceneObject template)
+    /// <summary>
+    /// Holds a template: a detached scene object (<see cref="SceneObject.CreateDetached"/>) that never wakes. Files name it
+    /// by <paramref name="name"/>, which defaults to the object's name; a name given twice is refused.
+    /// </summary>
+    public static void RegisterTemplate(SceneObject template, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (template.Scene is not null)
             throw new ArgumentException($"template '{template.Name}' lives in a scene; templates are detached objects", nameof(template));
-        if (!templates.Contains(template)) templates.Add(template);
+        if (name is not null && templatesByName.TryGetValue(name, out var known) && known != template)
+            throw new ArgumentException($"a template named '{name}' is registered already", nameof(name));
+        if (templates.Contains(template)) return;
+        templates.Add(template);
+        templatesByName.TryAdd(name ?? template.Name, template);
+    }
+
+    /// <summary>
+    /// Keeps a name for a template that could not be built, its fault reported already: a file that names it reads
+    /// none there without a second report, so a list of templates keeps its slots.
+    /// </summary>
+    public static void RegisterBrokenTemplate(string name)
+    {
+        if (!templatesByName.TryGetValue(name, out var known)) templatesByName.Add(name, null);
+        else if (known is not null) throw new ArgumentException($"a template named '{name}' is registered already", nameof(name));
+    }
+
+    /// <summary>The template registered under <paramref name="name"/>; null when there is none or it is broken.</summary>
+    public static SceneObject? FindTemplate(string name) => FindTemplate(name, out _);
+
+    internal static SceneObject? FindTemplate(string name, out bool broken)
+    {
+        broken = templatesByName.TryGetValue(name, out var template) && template is null;
+        return template;
+    }
+
+    /// <summary>The name a template is registered under, or null for an object that is no template.</summary>
+    public static string? NameOf(SceneObject template)
+    {
+        foreach (var (name, known) in templatesByName)
+            if (known == template) return name;
+        return null;
     }
 
     /// <summary>The components of type <typeparamref name="T"/> on the root objects of the templates, in registration order.</summary>
@@ -100,6 +137,7 @@ public static class ResourceStore
         fileAssets.Clear();
         registeredAssets.Clear();
         templates.Clear();
+        templatesByName.Clear();
         errors.Clear();
         loaded = false;
     }
@@ -160,7 +198,9 @@ public static class ResourceStore
             if (type is null) return Fail(new ResourceError(shown, ClassMember, problem));
             try
             {
-                return (SettingsAsset?)JsonSerializer.Deserialize(bytes, type, JsonOptions);
+                var asset = TemplateReferenceConverter.Collect(() => (SettingsAsset?)JsonSerializer.Deserialize(bytes, type, JsonOptions), out var unresolved);
+                foreach (var (offset, message) in unresolved) Fail(new ResourceError(shown, JsonPaths.At(bytes, offset), message));
+                return asset;
             }
             catch (JsonException e)
             {

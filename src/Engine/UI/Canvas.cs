@@ -18,7 +18,10 @@ public sealed class Canvas : Behaviour
     /// <summary>The resolution the layout is authored for, in reference units.</summary>
     public Vector2 ReferenceResolution = new(1080f, 1920f);
 
-    /// <summary>0 fits the width to the reference width, 1 the height to the reference height; in between blends the two (logarithmically).</summary>
+    /// <summary>Expand keeps every screen whole on any window shape, portrait or landscape.</summary>
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 fits the width to the reference width, 1 the height to the reference height; in between blends the two (logarithmically).</summary>
     public float MatchWidthOrHeight = 0.5f;
 
     [Authored] private int sortingOrder;
@@ -40,7 +43,16 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Screen pixels per reference unit for the current window.</summary>
-    public float ScaleFactor => ComputeScaleFactor(new Vector2(Application.ScreenWidth, Application.ScreenHeight), ReferenceResolution, MatchWidthOrHeight);
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = new Vector2(Application.ScreenWidth, Application.ScreenHeight);
+            return ScaleMode == CanvasScaleMode.Expand
+                ? ComputeExpandFactor(screen, ReferenceResolution)
+                : ComputeScaleFactor(screen, ReferenceResolution, MatchWidthOrHeight);
+        }
+    }
 
     public RectTransform RectTransform => UiObjects.RequireRect(this);
 
@@ -52,6 +64,10 @@ public sealed class Canvas : Behaviour
         float t = Math.Clamp(matchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, logW + (logH - logW) * t);
     }
+
+    /// <summary>The largest scale at which all of <paramref name="reference"/> fits into <paramref name="screen"/>.</summary>
+    public static float ComputeExpandFactor(Vector2 screen, Vector2 reference) =>
+        MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
 
     /// <summary>Fits the canvas rect to the window; runs every UI update and before drawing, and does nothing when nothing changed.</summary>
     public void Refresh()

@@ -51,6 +51,41 @@ public class CameraTests : EngineTest
         Assert.Equal(900f, screen.Y, 3);
     }
 
+    [Theory]
+    [InlineData(300, 900, 9f / 16f)]
+    [InlineData(540, 960, 9f / 16f)]
+    [InlineData(1280, 720, 16f / 9f)]
+    [InlineData(1000, 500, 2f)]
+    public void NarrowScreen_WidensTheVerticalAngle_SoTheReferenceViewStaysWhole(int width, int height, float seenAspect)
+    {
+        Application.SetScreenSize(width, height);
+        var camera = MakeCamera(Vector3.Zero, Quaternion.Identity, 60f);
+        float halfHeight = 4f * MathF.Tan(30f * Rotation.Deg2Rad);
+
+        // The reference view's side edge (or the screen's, when it is wider) is the edge of the picture, and its
+        // height still fits; the authored angle is untouched.
+        var edge = camera.WorldToViewportPoint(new Vector3(halfHeight * seenAspect, halfHeight, 4f));
+        Assert.Equal(1f, edge.X, 4);
+        Assert.True(edge.Y <= 1f + 1e-4f, $"top at {edge.Y}");
+        Assert.Equal(60f, camera.FieldOfView);
+        float expected = 2f * MathF.Atan(MathF.Tan(30f * Rotation.Deg2Rad) * MathF.Max(1f, 9f / 16f * height / width)) * Rotation.Rad2Deg;
+        Assert.Equal(expected, camera.ProjectionFieldOfView, 3);
+
+        // Screen conversions agree with the widened picture.
+        var ray = camera.ScreenPointToRay(new Vector2(width, height * edge.Y));
+        var target = new Vector3(halfHeight * seenAspect, halfHeight, 4f);
+        Assert.True(Vector3.Distance(ray.GetPoint(Vector3.Dot(target - ray.Origin, ray.Direction)), target) < 1e-3f);
+    }
+
+    [Fact]
+    public void ZeroReferenceAspect_KeepsTheVerticalAngle()
+    {
+        Application.SetScreenSize(300, 900);
+        var camera = MakeCamera(Vector3.Zero, Quaternion.Identity, 60f);
+        camera.ReferenceAspect = 0f;
+        Assert.Equal(60f, camera.ProjectionFieldOfView, 3);
+    }
+
     [Fact]
     public void PointBehindTheCamera_HasNegativeDepth()
     {

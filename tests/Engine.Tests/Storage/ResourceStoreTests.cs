@@ -50,8 +50,14 @@ public sealed class ResourceStoreTests : FileTest
         public int count;
     }
 
-    private sealed class Marker : Component
+    public sealed class Marker : Component
     {
+    }
+
+    public sealed class TemplateListSettings : SettingsAsset
+    {
+        public Marker?[] markers = [];
+        public SceneObject? start;
     }
 
     private string Shown(string relative) => $"assets/{relative}";
@@ -167,5 +173,35 @@ public sealed class ResourceStoreTests : FileTest
 
         EngineLoop.Reset();
         Assert.Empty(ResourceStore.Templates);
+    }
+
+    [Fact]
+    public void TemplateNames_ReadAsTheirTemplates_AndANameThatPointsNowhere_IsReportedWithItsField()
+    {
+        var first = SceneObject.CreateDetached("first");
+        var marker = first.AddComponent<Marker>();
+        var plain = SceneObject.CreateDetached("plain");
+        ResourceStore.RegisterTemplate(first, "levels/01.json");
+        ResourceStore.RegisterTemplate(plain);
+        ResourceStore.RegisterBrokenTemplate("levels/02.json");
+        WriteFile("assets/list.json", """
+            {
+              "$class": "TemplateListSettings",
+              "markers": ["levels/01.json", "levels/02.json", "levels/99.json", "plain", null],
+              "start": "plain"
+            }
+            """);
+
+        var settings = Assert.Single(ResourceStore.LoadAll<TemplateListSettings>());
+
+        Assert.Equal([marker, null, null, null, null], settings.markers);
+        Assert.Same(plain, settings.start);
+        Assert.Equal(
+            [("markers[2]", "no template named 'levels/99.json' is registered"), ("markers[3]", "template 'plain' has no Marker on its root")],
+            ResourceStore.Errors.Select(e => (e.Field, e.Message)));
+        Assert.Same(first, ResourceStore.FindTemplate("levels/01.json"));
+        Assert.Equal("levels/01.json", ResourceStore.NameOf(first));
+        Assert.Throws<ArgumentException>(() => ResourceStore.RegisterTemplate(SceneObject.CreateDetached("other"), "levels/01.json"));
+        Assert.Throws<ArgumentException>(() => ResourceStore.RegisterBrokenTemplate("plain"));
     }
 }

@@ -90,6 +90,28 @@ public class RectTransformTests : EngineTest
         Assert.Equal(100f * scale, corner.WorldRect.Width, 3);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    [InlineData(300, 900)]
+    [InlineData(2520, 1080)]
+    public void ExpandingCanvas_KeepsTheWholeReferenceRectOnScreen_AtEveryWindowShape(int width, int height)
+    {
+        var canvas = CreateCanvas(width, height);
+
+        // One side of the canvas is the reference side, the other at least as long.
+        var size = canvas.RectTransform.Size;
+        Assert.True(size.X >= 1080f - 0.01f && size.Y >= 1920f - 0.01f, $"canvas {size}");
+        Assert.True(MathF.Abs(size.X - 1080f) < 0.01f || MathF.Abs(size.Y - 1920f) < 0.01f, $"canvas {size}");
+
+        // A screen laid out on the reference rect, centred, lies wholly inside the window.
+        var screen = Box(canvas.Transform, "Screen", Vector2.Zero, new Vector2(1080f, 1920f)).WorldRect;
+        Assert.True(screen.XMin >= -0.01f && screen.YMin >= -0.01f && screen.XMax <= width + 0.01f && screen.YMax <= height + 0.01f,
+            $"screen {screen} in a {width} x {height} window");
+    }
+
     [Fact]
     public void WindowResize_KeepsAnchoredLayout()
     {

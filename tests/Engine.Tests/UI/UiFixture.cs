@@ -10,13 +10,18 @@ namespace Engine.Tests.UI;
 /// <summary>A canvas on a window of a given size, boxes on it, and fingers to press them.</summary>
 internal static class UiFixture
 {
-    public static Canvas CreateCanvas(int width = 1080, int height = 1920, float match = 0.5f)
+    /// <summary>A canvas that expands, or matches width and height by <paramref name="match"/> when one is given.</summary>
+    public static Canvas CreateCanvas(int width = 1080, int height = 1920, float? match = null)
     {
         Application.SetScreenSize(width, height);
         var obj = new SceneObject("Canvas") { Layer = Layers.UI };
         obj.AddComponent<RectTransform>();
         var canvas = obj.AddComponent<Canvas>();
-        canvas.MatchWidthOrHeight = match;
+        if (match is { } m)
+        {
+            canvas.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
+            canvas.MatchWidthOrHeight = m;
+        }
         canvas.Refresh();
         return canvas;
     }

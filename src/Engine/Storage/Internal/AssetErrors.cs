@@ -145,7 +145,7 @@ internal static class AssetErrors
         return segments;
     }
 
-    private static string FormatPath(List<object> segments)
+    internal static string FormatPath(List<object> segments)
     {
         var text = new System.Text.StringBuilder();
         foreach (var segment in segments)

@@ -1,5 +1,6 @@
 using Engine.Timing;
 using Nimbra.Utils;
+using Tubeway;
 
 namespace Nimbra.Core;
 
@@ -22,6 +23,7 @@ internal static class GameStatics
         AutoLoader.ResetStatics();
         StateMachineCamera.ResetStatics();
         Extensions.ResetStatics();
+        GameLayers.ResetStatics();
         foreach (var reset in Registered) reset();
     }
 }
