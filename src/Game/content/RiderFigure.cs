@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Rendering.Animation;
 using Engine.Scenes;
 using Nimbra.Utils;
 
@@ -25,42 +26,49 @@ public static class RiderFigure
     // runs from its joint along its direction. Limits in degrees: swing, then twist either way.
     private static readonly BoneSpec[] Bones =
     [
-        new("Pelvis", null, new(0f, 0.12f, -0.02f), new(0f, 1f, 0f), 0.22f, 0.17f, 8f, 0f, 0f, Suit),
-        new("Torso", "Pelvis", new(0f, 0.28f, -0.04f), new(0f, 1f, -0.25f), 0.38f, 0.17f, 10f, 30f, 20f, Suit),
-        new("Head", "Pelvis/Torso", new(0f, 0.66f, -0.13f), new(0f, 1f, 0.05f), 0.36f, 0.19f, 4f, 40f, 45f, Skin),
-        new("UpperArm.L", "Pelvis/Torso", new(-0.2f, 0.56f, -0.1f), new(-1f, -0.7f, 0.35f), 0.26f, 0.065f, 1.5f, 80f, 45f, Skin),
-        new("LowerArm.L", "Pelvis/Torso/UpperArm.L", new(-0.4f, 0.42f, -0.03f), new(-0.45f, -0.55f, 0.8f), 0.26f, 0.06f, 1.2f, 70f, 20f, Skin),
-        new("UpperArm.R", "Pelvis/Torso", new(0.2f, 0.56f, -0.1f), new(1f, -0.7f, 0.35f), 0.26f, 0.065f, 1.5f, 80f, 45f, Skin),
-        new("LowerArm.R", "Pelvis/Torso/UpperArm.R", new(0.4f, 0.42f, -0.03f), new(0.45f, -0.55f, 0.8f), 0.26f, 0.06f, 1.2f, 70f, 20f, Skin),
-        new("Thigh.L", "Pelvis", new(-0.1f, 0.2f, 0.05f), new(-0.12f, 0.45f, 1f), 0.34f, 0.085f, 4f, 60f, 20f, Suit),
+        new("Pelvis", null, new(0f, 0.12f, -0.02f), new(0f, 1f, 0f), 0.22f, 0.17f, 5f, 0f, 0f, Suit),
+        new("Torso", "Pelvis", new(0f, 0.28f, -0.04f), new(0f, 1f, -0.25f), 0.38f, 0.17f, 6f, 30f, 20f, Suit),
+        new("Head", "Pelvis/Torso", new(0f, 0.66f, -0.13f), new(0f, 1f, 0.05f), 0.36f, 0.19f, 3f, 40f, 45f, Skin),
+        new("UpperArm.L", "Pelvis/Torso", new(-0.2f, 0.56f, -0.1f), new(-1f, -0.7f, 0.35f), 0.26f, 0.065f, 2f, 80f, 45f, Skin),
+        new("LowerArm.L", "Pelvis/Torso/UpperArm.L", new(-0.4f, 0.42f, -0.03f), new(-0.45f, -0.55f, 0.8f), 0.26f, 0.06f, 1.8f, 70f, 20f, Skin),
+        new("UpperArm.R", "Pelvis/Torso", new(0.2f, 0.56f, -0.1f), new(1f, -0.7f, 0.35f), 0.26f, 0.065f, 2f, 80f, 45f, Skin),
+        new("LowerArm.R", "Pelvis/Torso/UpperArm.R", new(0.4f, 0.42f, -0.03f), new(0.45f, -0.55f, 0.8f), 0.26f, 0.06f, 1.8f, 70f, 20f, Skin),
+        new("Thigh.L", "Pelvis", new(-0.1f, 0.2f, 0.05f), new(-0.12f, 0.45f, 1f), 0.34f, 0.085f, 3.5f, 60f, 20f, Suit),
         new("Shin.L", "Pelvis/Thigh.L", new(-0.14f, 0.34f, 0.36f), new(-0.05f, -0.8f, 0.6f), 0.32f, 0.07f, 2.5f, 70f, 10f, Skin),
-        new("Thigh.R", "Pelvis", new(0.1f, 0.2f, 0.05f), new(0.12f, 0.45f, 1f), 0.34f, 0.085f, 4f, 60f, 20f, Suit),
+        new("Thigh.R", "Pelvis", new(0.1f, 0.2f, 0.05f), new(0.12f, 0.45f, 1f), 0.34f, 0.085f, 3.5f, 60f, 20f, Suit),
         new("Shin.R", "Pelvis/Thigh.R", new(0.14f, 0.34f, 0.36f), new(0.05f, -0.8f, 0.6f), 0.32f, 0.07f, 2.5f, 70f, 10f, Skin),
     ];
 
     /// <summary>Every bone's path below the figure, for the animation clips.</summary>
     public static IEnumerable<string> BonePaths => Bones.Select(b => b.Parent is null ? b.Name : b.Parent + "/" + b.Name);
 
-    /// <summary>Builds the figure under <paramref name="parent"/>; the returned object is the ragdoll rig's root (the pelvis).</summary>
-    public static RagdollRestore3D Build(Transform parent)
+    /// <summary>
+    /// Builds the figure under the rider: an object at the seat carrying the animator and, at its origin, the ragdoll
+    /// rig's root (the pelvis), so that a zero local pose puts the rig back in the seat.
+    /// </summary>
+    public static Character.Body Build(Transform rider)
     {
         int layer = Layers.NameToLayer("Ragdoll");
+        var figure = new SceneObject("Figure") { Layer = layer };
+        figure.Transform.SetParent(rider, worldPositionStays: false);
+        figure.Transform.LocalPosition = Bones[0].Position;
         var byPath = new Dictionary<string, Transform>();
         foreach (var spec in Bones)
         {
             var bone = Bone(spec, layer);
-            var parentBone = spec.Parent is null ? parent : byPath[spec.Parent];
+            var parentBone = spec.Parent is null ? figure.Transform : byPath[spec.Parent];
             bone.SetParent(parentBone, worldPositionStays: false);
             // Specs are in rider space: express the pose relative to the parent bone.
-            var inverse = Quaternion.Inverse(RiderRotation(parentBone, parent));
-            bone.LocalPosition = Vector3.Transform(spec.Position - RiderPosition(parentBone, parent), inverse);
+            var inverse = Quaternion.Inverse(RiderRotation(parentBone, rider));
+            bone.LocalPosition = Vector3.Transform(spec.Position - RiderPosition(parentBone, rider), inverse);
             bone.LocalRotation = inverse * Rotation.FromTo(Vector3.UnitY, Vector3.Normalize(spec.Direction));
             if (spec.Parent is not null) Join(bone, parentBone, spec);
             byPath[spec.Parent is null ? spec.Name : spec.Parent + "/" + spec.Name] = bone;
         }
-        var pelvis = byPath[PelvisName];
         Face(byPath["Pelvis/Torso/Head"]);
-        return pelvis.SceneObject.AddComponent<RagdollRestore3D>();
+        var animator = figure.AddComponent<Animator>();
+        animator.Controller = RiderAnimations.Create(figure.Transform);
+        return new Character.Body { animator = animator, ragdoll = byPath[PelvisName].SceneObject.AddComponent<RagdollRestore3D>() };
     }
 
     private static Transform Bone(in BoneSpec spec, int layer)
