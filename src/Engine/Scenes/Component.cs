@@ -7,6 +7,7 @@ namespace Engine.Scenes;
 /// then per frame <see cref="FixedUpdate"/> (zero or more times), <see cref="Update"/>, <see cref="LateUpdate"/>;
 /// <see cref="OnDisable"/> on deactivation and before destruction; <see cref="OnDestroy"/> last, only if it woke.
 /// The per-frame hooks run only while the component is active and enabled, and only for types that override them.
+/// <see cref="OnDrawGizmos"/> is apart from the frame: the host calls it while it shows gizmos.
 /// </summary>
 public abstract class Component
 {
@@ -45,6 +46,12 @@ public abstract class Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Draws what this component wants to show of itself with <see cref="Rendering.Debug.Gizmos"/>, in world space;
+    /// called once per rendered frame for every active and enabled component while the host shows gizmos, never otherwise.
+    /// </summary>
+    protected internal virtual void OnDrawGizmos() { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);

@@ -1,8 +1,11 @@
+using Engine.Platform;
 namespace Engine.Scenes;
 
 /// <summary>The running routines, stepped once per frame in start order.</summary>
 internal static class Routines
 {
+    static Routines() => StaticState.OnReset(typeof(Routines), Reset);
+
     private static readonly List<Routine> Running = [];
 
     public static Routine Start(Behaviour owner, System.Collections.IEnumerator body)
@@ -40,5 +43,5 @@ internal static class Routines
             if (r.Owner == owner) r.Stop();
     }
 
-    public static void Reset() => Running.Clear();
+    private static void Reset() => Running.Clear();
 }

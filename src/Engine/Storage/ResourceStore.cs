@@ -3,7 +3,6 @@ using System.Text.Json.Serialization;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage.Internal;
-using Engine.Timing;
 
 namespace Engine.Storage;
 
@@ -15,6 +14,7 @@ namespace Engine.Storage;
 /// that class (an unknown member is an error). Vectors read as [x, y, z] or { "x": .. }, colours as "#RRGGBB(AA)" or
 /// [r, g, b, a], enums by name. JSON files without "$class" are not settings assets and are left alone.
 /// The files are read on first use. A broken file is reported (file and field) and left out; the others still load.
+/// Every asset, read from a file or registered, is validated once it is in (<see cref="SettingsAsset.OnValidate"/>).
 /// Templates are detached scene objects built in code and registered here, each under a name. A field of a scene
 /// object or component type reads the name of a template ("levels": ["levels/01.json"]); templates are registered
 /// before the files are first read. A name that points nowhere is reported (file and field) and reads as none.
@@ -39,7 +39,7 @@ public static class ResourceStore
         Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new ColorJsonConverter(), new JsonStringEnumConverter(), new TemplateReferenceConverter() },
     };
 
-    static ResourceStore() => EngineLoop.Stages.Reset += Reset;
+    static ResourceStore() => StaticState.OnReset(typeof(ResourceStore), Reset);
 
     /// <summary>Every problem met while reading the asset files.</summary>
     public static IReadOnlyList<ResourceError> Errors
@@ -73,6 +73,7 @@ public static class ResourceStore
         if (registeredAssets.Contains(asset)) return;
         asset.Name = name ?? asset.GetType().Name;
         registeredAssets.Add(asset);
+        asset.OnValidate();
     }
 
     /// <summary>
@@ -165,6 +166,7 @@ public static class ResourceStore
             asset.Name = Path.GetFileNameWithoutExtension(relative);
             asset.AssetPath = relative;
             fileAssets.Add(asset);
+            asset.OnValidate();
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.Platform;
 using Engine.Scenes;
 
 namespace Engine.Timing;
@@ -16,6 +17,8 @@ namespace Engine.Timing;
 public static class EngineLoop
 {
     private static float fixedAccumulator;
+
+    static EngineLoop() => StaticState.OnReset(typeof(EngineLoop), Reset);
 
     public static int MaxFixedStepsPerFrame { get; set; } = 5;
 
@@ -70,20 +73,11 @@ public static class EngineLoop
         FrameEnded?.Invoke();
     }
 
-    /// <summary>Brings the whole engine back to the state of a fresh process (for tests).</summary>
-    public static void Reset()
+    private static void Reset()
     {
         fixedAccumulator = 0f;
         LastFixedSteps = 0;
         MaxFixedStepsPerFrame = 5;
         FrameEnded = null;
-        Stages.RaiseReset();
-        Lifecycle.Reset();
-        Routines.Reset();
-        SceneManager.Reset();
-        Layers.Reset();
-        Time.Reset();
-        InputState.Reset();
-        Platform.Application.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Platform;
 namespace Engine.Timing;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Engine.Timing;
 /// </summary>
 public static class Time
 {
+    static Time() => StaticState.OnReset(typeof(Time), Reset);
+
     public const float DefaultFixedDeltaTime = 0.02f;
 
     private static float frameDelta;
@@ -61,7 +64,7 @@ public static class Time
 
     internal static void AdvanceFixed() => FixedTime += FixedDeltaTime;
 
-    internal static void Reset()
+    private static void Reset()
     {
         frameDelta = 0f;
         UnscaledDeltaTime = 0f;

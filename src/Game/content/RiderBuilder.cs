@@ -13,7 +13,8 @@ public static class RiderBuilder
 {
     public static Character Build()
     {
-        int player = Layers.NameToLayer("Player");
+        int player = RequireLayer("Player");
+        RequireLayer("Ragdoll");
         var root = new SceneObject("Rider") { Layer = player };
         var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
@@ -25,5 +26,11 @@ public static class RiderBuilder
         character.swimRing = ring;
         character.bodies = [body];
         return character;
+    }
+
+    private static int RequireLayer(string name)
+    {
+        int layer = Layers.NameToLayer(name);
+        return layer >= 0 ? layer : throw new InvalidOperationException($"the rider needs the physics layer '{name}': apply the physics settings first");
     }
 }

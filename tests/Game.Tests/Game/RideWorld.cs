@@ -7,7 +7,6 @@ using Engine.Storage;
 using Engine.Tweens;
 using Nimbra.Core;
 using Tubeway;
-using Tubeway.Content;
 
 namespace Game.Tests.Game;
 
@@ -49,8 +48,11 @@ internal sealed class RideWorld
 
     public RideWorld()
     {
+        // Only the shipped physics file: the settings are this world's own.
+        var scratch = Application.AssetsPath;
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         PhysicsSettingsFile.Apply();
+        Application.AssetsPath = scratch;
         ResourceStore.Register(Camera);
         ResourceStore.Register(Game);
         ScriptableManager.Initialize();
@@ -62,20 +64,24 @@ internal sealed class RideWorld
     /// <summary>As above with slides <paramref name="length"/> metres long.</summary>
     public Level Spawn(float startYaw, float length, params (SlideResult Result, float Yaw)[] slides)
     {
-        var root = new SceneObject("level");
-        Level = root.AddComponent<Level>();
-        Level.startCameraDirection = Direction(root.Transform, "start view", startYaw);
-        foreach (var (result, yaw) in slides) Level.slidesData.Add(Slide(root.Transform, result, yaw, length));
-        var spawner = new SceneObject("spawner").AddComponent<GenerationManager>();
-        spawner.spawnedLevel = Level;
-        return Level;
+        var root = SceneObject.CreateDetached("level");
+        var template = root.AddComponent<Level>();
+        template.startCameraDirection = Direction(root.Transform, "start view", startYaw);
+        foreach (var (result, yaw) in slides) template.slidesData.Add(Slide(root.Transform, result, yaw, length));
+        ResourceStore.RegisterTemplate(root);
+        Game.levelSettings.levels = [template];
+        var managers = new SceneObject("managers");
+        managers.AddComponent<LevelsManager>();
+        var spawner = managers.AddComponent<GenerationManager>();
+        Events.Generation.Call();
+        return Level = spawner.GetSpawnedLevel()!;
     }
 
     private static SlideData Slide(Transform level, SlideResult result, float yaw, float length)
     {
-        var root = new SceneObject($"{result} slide {yaw}");
+        var root = SceneObject.CreateDetached($"{result} slide {yaw}");
         root.Transform.SetParent(level, false);
-        var pathObject = new SceneObject("path");
+        var pathObject = SceneObject.CreateDetached("path");
         pathObject.Transform.SetParent(root.Transform, false);
         var path = pathObject.AddComponent<SplinePath>();
         path.GlobalNormalsAngle = 90f; // the path's up is the world's up, not its right
@@ -87,7 +93,7 @@ internal sealed class RideWorld
 
     private static Transform Direction(Transform parent, string name, float yaw)
     {
-        var obj = new SceneObject(name);
+        var obj = SceneObject.CreateDetached(name);
         obj.Transform.SetParent(parent, false);
         obj.Transform.WorldRotation = Rotation.Euler(0f, yaw, 0f);
         return obj.Transform;

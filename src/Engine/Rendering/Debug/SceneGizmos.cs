@@ -9,8 +9,9 @@ namespace Engine.Rendering.Debug;
 /// <summary>
 /// Sends <see cref="DebugDraw"/> shapes for what the loaded scenes hold, as they are now: every path with arrows along
 /// its direction, every enabled collider's shape (triggers in their own colour), every camera's and directional light's
-/// direction. Call once per frame after the scene has moved (the host does it just before drawing); it walks the
-/// scenes itself, so it allocates nothing.
+/// direction, and what each active and enabled component draws in its own <see cref="Component.OnDrawGizmos"/>.
+/// Call once per frame after the scene has moved (the host does it just before drawing); it walks the scenes itself,
+/// so it allocates nothing of its own.
 /// </summary>
 public static class SceneGizmos
 {
@@ -30,8 +31,10 @@ public static class SceneGizmos
     public static void Collect(Camera? viewpoint = null)
     {
         if (!DebugDraw.Enabled) return;
+        Gizmos.Viewpoint = viewpoint;
         Visit(SceneManager.ActiveScene, viewpoint);
         Visit(SceneManager.PersistentScene, viewpoint);
+        Gizmos.Viewpoint = null;
     }
 
     private static void Visit(Scene scene, Camera? viewpoint)
@@ -46,7 +49,13 @@ public static class SceneGizmos
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            if (component.IsActiveAndEnabled)
+            {
+                Gizmos.Color = Color.White;
+                component.OnDrawGizmos();
+            }
+            switch (component)
             {
                 case SplinePath path: Path(path.Path); break;
                 case Collider { Enabled: true } collider: Shape(collider); break;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Paths;
-using Engine.Tweens;
 using Engine.Timing;
+using Engine.Tweens;
 using Nimbra.Core;
 using Nimbra.Utils;
 

@@ -1,7 +1,7 @@
 using Engine.Physics;
 using Engine.Platform;
 
-namespace Tubeway.Content;
+namespace Tubeway;
 
 /// <summary>The shipped physics settings: layer names, the layer pairs that never collide, gravity and substeps.</summary>
 public static class PhysicsSettingsFile

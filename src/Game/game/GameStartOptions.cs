@@ -1,8 +1,12 @@
-namespace Tubeway.Content;
+using Engine.Platform;
+
+namespace Tubeway;
 
 /// <summary>What the command line asked of this run; the game reads it when it starts its first level.</summary>
 public sealed record GameStartOptions
 {
+    static GameStartOptions() => StaticState.OnReset(typeof(GameStartOptions), () => Current = new());
+
     /// <summary>Start from a fresh progress (level and coins), as on first install.</summary>
     public bool ResetProgress { get; init; }
 
@@ -15,6 +19,6 @@ public sealed record GameStartOptions
     /// <summary>Seed of the global random generator, for reproducible runs.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>The options of the running program; the defaults until the host sets them.</summary>
+    /// <summary>The options of the running program; the defaults until the game starts with others.</summary>
     public static GameStartOptions Current { get; set; } = new();
 }

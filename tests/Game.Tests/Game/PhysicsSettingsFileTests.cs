@@ -1,9 +1,9 @@
 using Engine.Platform;
 using Engine.Scenes;
-using Tubeway.Content;
+using Tubeway;
 using Physics = Engine.Physics.Physics;
 
-namespace Game.Tests.Content;
+namespace Game.Tests.Game;
 
 public sealed class PhysicsSettingsFileTests : GameTest
 {

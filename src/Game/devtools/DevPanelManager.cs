@@ -1,0 +1,59 @@
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Timing;
+using Nimbra.Core;
+
+namespace Nimbra.DevPanel;
+
+/// <summary>
+/// Opens the developer panel on key D or a touch of three or more fingers (when <see cref="isDebugPanelActive"/> allows
+/// it), freezes and thaws the game, and jumps to a chosen level. Every reset unfreezes the game.
+/// </summary>
+public class DevPanelManager : BaseSingleton<DevPanelManager>
+{
+    /// <summary>Whether the panel can be opened at all.</summary>
+    public bool isDebugPanelActive = true;
+
+    private readonly List<DevPanelHideable> hideables = [];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        var roots = SceneManager.ActiveScene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(hideables, includeInactive: true);
+            foreach (var hideable in hideables) hideable.OnSubscribe();
+        }
+        hideables.Clear();
+        Events.BeforeGenerationReset += OnBeforeGenerationReset;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Events.BeforeGenerationReset -= OnBeforeGenerationReset;
+    }
+
+    protected override void Update()
+    {
+        // Three fingers held down ask again every frame; the panel ignores the request while it is shown.
+        if (isDebugPanelActive && (InputState.TouchCount >= 3 || InputState.WasKeyPressed(Key.D))) Events.RequestDebugPanelShow.Call();
+    }
+
+    public bool IsGamePaused() => Time.TimeScale < 0.1f;
+
+    public void PauseGame()
+    {
+        Time.TimeScale = 0f;
+        Events.DebugPanelRequestPause.Call();
+    }
+
+    public void ResumeGame()
+    {
+        Time.TimeScale = 1f;
+        Events.DebugPanelRequestResume.Call();
+    }
+
+    private void OnBeforeGenerationReset() => Time.TimeScale = 1f;
+}
