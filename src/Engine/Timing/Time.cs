@@ -53,6 +53,15 @@ public static class Time
 
     public static bool InFixedStep { get; internal set; }
 
+    /// <summary>Number of fixed steps begun since start (the first step is 1); inside a step, that step's number.</summary>
+    public static long FixedStepCount { get; private set; }
+
+    internal static void BeginFixedStep()
+    {
+        InFixedStep = true;
+        FixedStepCount++;
+    }
+
     internal static void BeginFrame(float realDelta)
     {
         FrameCount++;
@@ -75,6 +84,7 @@ public static class Time
         UnscaledTimeSinceStart = 0f;
         FixedTime = 0f;
         FrameCount = 0;
+        FixedStepCount = 0;
         InFixedStep = false;
     }
 }

@@ -18,8 +18,7 @@ public sealed class PlayerManagerTests : FlowTest
         managers.AddComponent<LevelsManager>();
         managers.AddComponent<GenerationManager>();
         managers.AddComponent<CoinsManager>();
-        Engine.Platform.Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        PhysicsSettingsFile.Apply();
+        ShippedPhysics.Apply();
         character = RiderBuilder.Build();
         choice = new SceneObject("camera").AddComponent<RotateCamera>();
         var player = new SceneObject("player");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Paths;
-using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Tweens;
@@ -48,11 +47,7 @@ internal sealed class RideWorld
 
     public RideWorld()
     {
-        // Only the shipped physics file: the settings are this world's own.
-        var scratch = Application.AssetsPath;
-        Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        PhysicsSettingsFile.Apply();
-        Application.AssetsPath = scratch;
+        ShippedPhysics.Apply();
         ResourceStore.Register(Camera);
         ResourceStore.Register(Game);
         ScriptableManager.Initialize();
