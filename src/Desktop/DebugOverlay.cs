@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Unicode;
 using Desktop.Rendering;
+using Engine.Input;
 using Engine.Rendering.Debug;
 using Engine.UI;
 using Raylib_cs;
@@ -30,11 +31,6 @@ internal sealed class DebugOverlay
         Show(visible);
     }
 
-    public void Update()
-    {
-        if (IsKeyPressed(KeyboardKey.F3)) Show(!visible);
-    }
-
     private void Show(bool value)
     {
         visible = value;
@@ -42,8 +38,10 @@ internal sealed class DebugOverlay
         DebugDrawer.Gizmos = value;
     }
 
+    /// <summary>Drawn inside the engine frame, where F3 taps arrive one a frame through the engine's key state.</summary>
     public void Draw()
     {
+        if (InputState.WasKeyPressed(Key.F3)) Show(!visible);
         int fps = GetFPS(); // raylib's average is only right when read every frame
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         BytesPerFrame = allocated - allocatedBefore;

@@ -5,21 +5,43 @@ using static Raylib_cs.Raylib;
 
 namespace Desktop;
 
-/// <summary>Copies the window's keyboard, mouse and touch state into <see cref="InputState"/> before each frame.</summary>
+/// <summary>
+/// Copies the window's keyboard, mouse and touch state into <see cref="InputState"/> before each frame. Key presses
+/// come from the window's key queue as well as its key state, so a tap that went down and up between two frames
+/// still reaches the game. The mouse has no such queue: a click shorter than a frame can be missed.
+/// </summary>
 internal sealed class InputMapper
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeyTable();
+    private static readonly Key[] ByWindowKey = BuildLookup();
+    private static readonly int KeyCount = (int)Enum.GetValues<Key>().Max() + 1;
 
     private readonly (int Id, Vector2 Position)[] touches = new (int, Vector2)[10];
+    private readonly bool[] down = new bool[KeyCount];
+    private readonly int[] presses = new int[KeyCount];
+
+    /// <summary>Whether the key went down since the last update, however briefly; for the keys the window itself handles.</summary>
+    public bool WasPressed(Key key) => presses[(int)key] > 0;
+
+    public bool IsDown(Key key) => down[(int)key];
 
     public void Update()
     {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        Array.Clear(down);
+        Array.Clear(presses);
+        // Several window keys may feed one game key (both Enter keys): it is down while any of them is.
         foreach (var (from, to) in Keys)
+            if (IsKeyDown(from)) down[(int)to] = true;
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            if ((uint)k < (uint)ByWindowKey.Length && ByWindowKey[k] != Key.None) presses[(int)ByWindowKey[k]]++;
+
+        // Alt+Enter belongs to the window (fullscreen), not to the game.
+        bool alt = down[(int)Key.LeftAlt] || down[(int)Key.RightAlt];
+        for (int i = 1; i < KeyCount; i++)
         {
-            // Alt+Enter belongs to the window (fullscreen), not to the game.
-            bool down = IsKeyDown(from) && !(alt && to == Key.Enter);
-            InputState.SetKey(to, down);
+            var key = (Key)i;
+            if (alt && key == Key.Enter) InputState.SetKey(key, false);
+            else Report(key, presses[i], down[i]);
         }
 
         int height = GetScreenHeight();
@@ -47,6 +69,24 @@ internal sealed class InputMapper
             count = 1;
         }
         InputState.SetTouches(touches.AsSpan(0, count));
+    }
+
+    /// <summary>Every queued press is a press of its own, released first when the key still counts as held.</summary>
+    private static void Report(Key key, int pressCount, bool isDown)
+    {
+        for (int p = 0; p < pressCount; p++)
+        {
+            InputState.SetKey(key, false);
+            InputState.SetKey(key, true);
+        }
+        InputState.SetKey(key, isDown);
+    }
+
+    private static Key[] BuildLookup()
+    {
+        var lookup = new Key[(int)Keys.Max(k => k.From) + 1];
+        foreach (var (from, to) in Keys) lookup[(int)from] = to;
+        return lookup;
     }
 
     private static (KeyboardKey, Key)[] BuildKeyTable()

@@ -11,14 +11,7 @@ internal static class WindowHost
 {
     public static int Run(HostOptions options)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(options.Width, options.Height, "Tubeway");
-        if (!IsWindowReady())
-        {
-            Console.Error.WriteLine("tubeway: could not open a window (is a display available? --headless runs without one)");
-            return 1;
-        }
+        WindowOpener.Open(options.Width, options.Height, "Tubeway", ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
@@ -45,9 +38,8 @@ internal static class WindowHost
         int frames = 0;
         while (!WindowShouldClose() && !Application.QuitRequested && frames < (options.Frames ?? int.MaxValue))
         {
-            mode.Update();
             input.Update();
-            overlay.Update();
+            mode.Update(input);
             foreach (var s in services) s.Update();
             EngineLoop.Tick(GetFrameTime(), render);
             frames++;

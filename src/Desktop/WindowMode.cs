@@ -1,5 +1,5 @@
+using Engine.Input;
 using Engine.Platform;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Desktop;
@@ -11,10 +11,10 @@ internal sealed class WindowMode
     private bool minimised;
     private int frameRate = int.MinValue;
 
-    public void Update()
+    public void Update(InputMapper input)
     {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))))
+        bool alt = input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt);
+        if (input.WasPressed(Key.F11) || (alt && input.WasPressed(Key.Enter)))
             ToggleBorderlessWindowed();
 
         Application.SetScreenSize(GetScreenWidth(), GetScreenHeight());

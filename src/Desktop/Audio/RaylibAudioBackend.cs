@@ -19,7 +19,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device and makes it the engine's backend; returns null (silence) when there is none.</summary>
     public static RaylibAudioBackend? Install()
     {
+        AlsaErrors.Silence();
+        SetTraceLogLevel(TraceLogLevel.Error); // the failure is reported below, once
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady())
         {
             Console.Error.WriteLine("tubeway: no audio device; playing without sound");

@@ -5,6 +5,8 @@ namespace Engine.Input;
 /// <summary>
 /// Keyboard, mouse and touch state of the current frame. The host (or a test) writes the raw state with
 /// the Set/Press/Release calls before the frame; edges (pressed, released this frame) are derived here.
+/// A key changes at most once a frame: a tap whose press and release both came since the last frame is
+/// pressed in one frame and released in the next, and quicker taps queue up, so every tap lands.
 /// Screen positions are pixels with the origin at the lower left.
 /// </summary>
 public static class InputState
@@ -14,6 +16,9 @@ public static class InputState
 
     private static readonly bool[] keys = new bool[KeyCount];
     private static readonly bool[] keysBefore = new bool[KeyCount];
+    // Changes reported since the frame's state, applied one a frame. They alternate press and release, so a count says it all.
+    private static readonly int[] pendingKeyChanges = new int[KeyCount];
+    private const int MaxPendingKeyChanges = 16;
     private static readonly bool[] buttons = new bool[ButtonCount];
     private static readonly bool[] buttonsBefore = new bool[ButtonCount];
     private static readonly List<Touch> touches = [];
@@ -61,7 +66,30 @@ public static class InputState
     }
 
     // Raw state, written by the host before the frame (values persist until changed).
-    public static void SetKey(Key key, bool down) => keys[(int)key] = down;
+
+    /// <summary>The key is down (or up) now; a change since the last report shows in the next frame.</summary>
+    public static void SetKey(Key key, bool down)
+    {
+        if (down != IsKeyReportedDown(key)) QueueKeyChange(key);
+    }
+
+    /// <summary>The key went down and came up again since the last report: pressed next frame, released the one after.</summary>
+    public static void TapKey(Key key)
+    {
+        SetKey(key, true);
+        SetKey(key, false);
+    }
+
+    /// <summary>The last state the host reported, which the frames catch up with.</summary>
+    private static bool IsKeyReportedDown(Key key) => keys[(int)key] ^ (pendingKeyChanges[(int)key] % 2 == 1);
+
+    private static void QueueKeyChange(Key key)
+    {
+        ref int pending = ref pendingKeyChanges[(int)key];
+        // A full queue drops its last change instead: that flips the reported state all the same.
+        if (pending < MaxPendingKeyChanges) pending++;
+        else pending--;
+    }
 
     public static void SetMouseButton(int button, bool down) => buttons[button] = down;
 
@@ -82,6 +110,13 @@ public static class InputState
     /// <summary>Derives the frame's edges and touch phases from the raw state; run by the engine loop.</summary>
     internal static void BeginFrame()
     {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (pendingKeyChanges[i] == 0) continue;
+            keys[i] = !keys[i];
+            pendingKeyChanges[i]--;
+        }
+
         MouseDelta = mousePosition - mousePositionBefore;
         mousePositionBefore = mousePosition;
         ScrollDelta = pendingScroll;
@@ -137,6 +172,7 @@ public static class InputState
     {
         Array.Clear(keys);
         Array.Clear(keysBefore);
+        Array.Clear(pendingKeyChanges);
         Array.Clear(buttons);
         Array.Clear(buttonsBefore);
         touches.Clear();

@@ -15,6 +15,7 @@ namespace Engine.Storage;
 /// that class (an unknown member is an error). Vectors read as [x, y, z] or { "x": .. }, colours as "#RRGGBB(AA)" or
 /// [r, g, b, a], enums by name. JSON files without "$class" are not settings assets and are left alone.
 /// The files are read on first use. A broken file is reported (file and field) and left out; the others still load.
+/// Every asset, read from a file or registered, is validated once it is in (<see cref="SettingsAsset.OnValidate"/>).
 /// Templates are detached scene objects built in code and registered here, each under a name. A field of a scene
 /// object or component type reads the name of a template ("levels": ["levels/01.json"]); templates are registered
 /// before the files are first read. A name that points nowhere is reported (file and field) and reads as none.
@@ -73,6 +74,7 @@ public static class ResourceStore
         if (registeredAssets.Contains(asset)) return;
         asset.Name = name ?? asset.GetType().Name;
         registeredAssets.Add(asset);
+        asset.OnValidate();
     }
 
     /// <summary>
@@ -165,6 +167,7 @@ public static class ResourceStore
             asset.Name = Path.GetFileNameWithoutExtension(relative);
             asset.AssetPath = relative;
             fileAssets.Add(asset);
+            asset.OnValidate();
         }
     }
 

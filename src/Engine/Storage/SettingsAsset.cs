@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine.Platform;
 
 namespace Engine.Storage;
 
@@ -21,6 +22,15 @@ public abstract class SettingsAsset
     [JsonInclude]
     [JsonPropertyName(ResourceStore.ClassMember)]
     internal string? ClassName { get; set; }
+
+    /// <summary>
+    /// Runs once the asset is loaded, from its file or when registered from code: checks its values and corrects
+    /// those out of range, reporting each correction with <see cref="ReportCorrection"/>.
+    /// </summary>
+    protected internal virtual void OnValidate() { }
+
+    /// <summary>Logs a correction made by <see cref="OnValidate"/>, naming the asset and the field.</summary>
+    protected void ReportCorrection(string field, string message) => Log.Warning($"resources: {new ResourceError(ToString(), field, message)}");
 
     public override string ToString() => string.IsNullOrEmpty(AssetPath) ? Name : AssetPath;
 }

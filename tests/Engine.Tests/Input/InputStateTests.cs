@@ -30,6 +30,35 @@ public class InputStateTests : EngineTest
     }
 
     [Fact]
+    public void QuickTapsBetweenFrames_EachPressAndReleaseInFramesOfTheirOwn()
+    {
+        // Three taps before one frame, then the key is pressed again and held.
+        InputState.TapKey(Key.Space);
+        InputState.SetKey(Key.Space, true);
+        InputState.SetKey(Key.Space, false);
+        InputState.TapKey(Key.Space);
+        InputState.SetKey(Key.Space, true);
+
+        var seen = Enumerable.Range(0, 9).Select(_ => SpaceInFrame()).ToList();
+
+        Assert.Equal(4, seen.Count(f => f.Pressed));
+        Assert.Equal(3, seen.Count(f => f.Released));
+        Assert.Equal((true, true, false), seen[0]);
+        Assert.Equal((false, false, true), seen[1]);
+        Assert.Equal((false, true, false), seen[^1]);
+    }
+
+    [Fact]
+    public void HeldKeyReportedAgain_ChangesNothing()
+    {
+        InputState.SetKey(Key.Space, true);
+        InputState.SetKey(Key.Space, true);
+        Assert.Equal((true, true, false), SpaceInFrame());
+        InputState.SetKey(Key.Space, true);
+        Assert.Equal((false, true, false), SpaceInFrame());
+    }
+
+    [Fact]
     public void Touch_GoesThroughBeganStationaryMovedEnded()
     {
         var seen = new List<string>();

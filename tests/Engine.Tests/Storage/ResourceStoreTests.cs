@@ -60,7 +60,36 @@ public sealed class ResourceStoreTests : FileTest
         public SceneObject? start;
     }
 
+    public sealed class ClampedSettings : SettingsAsset
+    {
+        public int count;
+
+        protected internal override void OnValidate()
+        {
+            if (count >= 0) return;
+            ReportCorrection(nameof(count), $"{count} is below 0; using 0");
+            count = 0;
+        }
+    }
+
     private string Shown(string relative) => $"assets/{relative}";
+
+    [Fact]
+    public void Validation_RunsOnEveryLoadedAsset_FromAFileOrRegistered_AndItsCorrectionsNameTheFileAndField()
+    {
+        var logs = new MemoryLogSink();
+        Log.AddSink(logs);
+        WriteFile("assets/settings/clamped.json", """{ "$class": "ClampedSettings", "count": -2 }""");
+        var registered = new ClampedSettings { count = -1 };
+        ResourceStore.Register(registered, "code");
+
+        var loaded = ResourceStore.LoadAll<ClampedSettings>();
+
+        Assert.Equal([0, 0], loaded.Select(a => a.count));
+        Assert.Same(registered, loaded[1]);
+        Assert.Contains(logs.Records, r => r.Level == LogLevel.Warning && r.Message.Contains("settings/clamped.json: field 'count': -2 is below 0"));
+        Assert.Empty(ResourceStore.Errors);
+    }
 
     [Fact]
     public void LoadAll_CreatesTheNamedClass_FromEveryAcceptedForm()

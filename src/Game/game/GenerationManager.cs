@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Storage;
+using Nimbra.Core;
+
+namespace Tubeway;
+
+/// <summary>
+/// Owns the level in the scene: on every <see cref="Events.Generation"/> step of the reset cascade it destroys the
+/// spawned level (at the end of the frame) and instantiates the template of the current level number at the origin.
+/// A level whose file is broken keeps its slot in the list and is skipped: play moves on to the next level.
+/// </summary>
+public sealed class GenerationManager : BaseSingleton<GenerationManager>
+{
+    private Level? spawnedLevel;
+    private GameSettings.LevelSettings settings = new();
+    private readonly HashSet<int> reportedBrokenLevels = [];
+
+    /// <summary>The level in the scene; none before the first generation. Still the old one until the next generation.</summary>
+    public Level? GetSpawnedLevel() => spawnedLevel;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        settings = ScriptableManager.GetSettingsAsset<GameSettings>().levelSettings;
+        Events.Generation += OnGeneration;
+    }
+
+    protected override void OnDestroy()
+    {
+        Events.Generation -= OnGeneration;
+        base.OnDestroy();
+    }
+
+    private void OnGeneration()
+    {
+        DestroySpawnedLevel();
+        SpawnLevel();
+    }
+
+    // The old level's components stay subscribed until the end of the frame and still see the rest of the cascade.
+    private void DestroySpawnedLevel()
+    {
+        if (spawnedLevel is not null && spawnedLevel.IsAlive) Destroy(spawnedLevel.SceneObject);
+    }
+
+    private void SpawnLevel()
+    {
+        if (NextPlayableTemplate() is not { } template) return;
+        spawnedLevel = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+    }
+
+    /// <summary>The current level's template, after moving the stored level past broken ones; none if no level can be played.</summary>
+    private Level? NextPlayableTemplate()
+    {
+        int level = LevelsManager.GetLevel();
+        for (int skipped = 0; skipped < settings.levels.Length; skipped++, level++)
+        {
+            int index = LevelsManager.GetLevelIndex(level);
+            if (settings.levels[index] is not { } template)
+            {
+                if (reportedBrokenLevels.Add(index)) Log.Error($"level template {index + 1} of the level list could not be loaded; play skips it");
+                continue;
+            }
+            if (skipped > 0) PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, level - 1);
+            return template;
+        }
+        Log.Error("no level of the level list can be played");
+        return null;
+    }
+}
