@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -19,14 +20,14 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         components = new Component[Count];
         for (int i = 0; i < Count; i++) components[i] = new SceneObject("ticker " + i).AddComponent<Ticker>();
         EngineLoop.Tick(1f / 60f); // starts them; from here on every frame is steady state
     }
 
     [GlobalCleanup]
-    public void Cleanup() => EngineLoop.Reset();
+    public void Cleanup() => StaticState.ResetAll();
 
     [Benchmark(Baseline = true)]
     public void DirectCalls()

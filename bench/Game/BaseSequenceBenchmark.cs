@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
@@ -20,7 +21,7 @@ public class BaseSequenceBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.ResetAll();
+        StaticState.ResetAll();
         ResourceStore.Register(new NimbraLogTypeScriptable());
         AutoLoader.LoadAutoLoadableObjects();
         mover = new SceneObject("mover").AddComponent<Mover>();

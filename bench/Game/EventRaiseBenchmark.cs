@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 using Nimbra.Core;
@@ -24,7 +25,7 @@ public class EventRaiseBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.ResetAll();
+        StaticState.ResetAll();
         ResourceStore.Register(new NimbraLogTypeScriptable());
         // The shipped log manager: each raise hands it the trace line, which it discards.
         new SceneObject("NimbraLogManager").AddComponent<NimbraLogManager>();

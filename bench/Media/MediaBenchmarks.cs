@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
@@ -23,7 +24,7 @@ public class MediaBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         for (int i = 0; i < 8; i++)
         {
             var ps = new SceneObject("fountain").AddComponent<ParticleSystem>();

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Paths;
+using Engine.Platform;
 using Engine.Scenes;
-using Engine.Timing;
 
 namespace Benchmarks.Paths;
 
@@ -19,7 +19,7 @@ public class SampledPathBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         var spline = new SceneObject("loop").AddComponent<SplinePath>();
         spline.IsClosed = true;
         spline.SetAnchors([new(10, 0, 0), new(0, 2, 10), new(-10, 0, 0), new(0, -2, -10)]);

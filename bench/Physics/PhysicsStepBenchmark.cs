@@ -2,8 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Physics;
 using Engine.Physics.Internal;
+using Engine.Platform;
 using Engine.Scenes;
-using Engine.Timing;
 using Scenarios;
 
 namespace Benchmarks.Physics;
@@ -30,7 +30,7 @@ public class PhysicsStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Layers.SetName(8, "WaterSlides");
         var tube = TubeMesh.Build(60f, 1.5f, 104, 24);
         for (int i = 0; i < 6; i++)
@@ -75,7 +75,7 @@ public class PhysicsStepBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => EngineLoop.Reset();
+    public void Cleanup() => StaticState.ResetAll();
 
     [Benchmark]
     public void Step()

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Platform;
 using Engine.Timing;
 using Engine.Tweens;
 
@@ -20,7 +21,7 @@ public class SequenceFrameBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Action pass = () => passes++;
         for (int i = 0; i < Count; i++)
         {
@@ -38,7 +39,7 @@ public class SequenceFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void TearDown() => EngineLoop.Reset();
+    public void TearDown() => StaticState.ResetAll();
 
     [Benchmark]
     public void SequenceFrame() => EngineLoop.Tick(Frame);

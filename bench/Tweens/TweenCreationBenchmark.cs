@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Timing;
+using Engine.Platform;
 using Engine.Tweens;
 
 namespace Benchmarks.Tweens;
@@ -18,7 +18,7 @@ public class TweenCreationBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         getter = () => value;
         setter = v => value = v;
         CreateTweens();
@@ -26,7 +26,7 @@ public class TweenCreationBenchmark
     }
 
     [GlobalCleanup]
-    public void TearDown() => EngineLoop.Reset();
+    public void TearDown() => StaticState.ResetAll();
 
     [Benchmark(OperationsPerInvoke = Batch)]
     public void CreateTweens()

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Platform;
 using Engine.Timing;
 using Engine.Tweens;
 
@@ -22,7 +23,7 @@ public class TweenFrameBenchmark
     [GlobalSetup(Target = nameof(TweenFrame))]
     public void SetUpTweens()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         TweenSettings.SetCapacity(Count, 0);
         for (int i = 0; i < Count; i++)
         {
@@ -33,7 +34,7 @@ public class TweenFrameBenchmark
     }
 
     [GlobalCleanup(Target = nameof(TweenFrame))]
-    public void TearDownTweens() => EngineLoop.Reset();
+    public void TearDownTweens() => StaticState.ResetAll();
 
     [Benchmark]
     public void TweenFrame() => EngineLoop.Tick(Frame);

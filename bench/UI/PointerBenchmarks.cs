@@ -23,7 +23,7 @@ public class PointerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Application.SetScreenSize(1080, 1920);
         var root = new SceneObject("Canvas");
         root.AddComponent<RectTransform>();

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Tubeway;
 
 namespace Desktop;
 
@@ -24,7 +25,15 @@ public static class Program
             return 0;
         }
 
-        GameSession.Begin(options);
+        if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
+        Application.SetScreenSize(options.Width, options.Height);
+        GameEntry.Start(new GameStartOptions
+        {
+            ResetProgress = options.ResetProgress,
+            Level = options.Level,
+            Autoplay = options.Autoplay,
+            Seed = options.Seed,
+        });
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
 }

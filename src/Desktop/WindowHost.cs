@@ -51,7 +51,7 @@ internal static class WindowHost
             if (frames == 0) DrawFrame();
             error = Screenshot.Save(path);
         }
-        GameSession.End();
+        Application.Quit(); // stores what is unsaved
         foreach (var s in services) s.Stop();
         renderer.Dispose();
         CloseWindow();

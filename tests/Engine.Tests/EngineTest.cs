@@ -15,13 +15,13 @@ public abstract class EngineTest : IDisposable
 
     protected EngineTest()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Application.DataPath = dataPath;
     }
 
     public virtual void Dispose()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         if (Directory.Exists(dataPath)) Directory.Delete(dataPath, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -1,6 +1,5 @@
 using Engine.Platform;
 using Engine.Timing;
-using Nimbra.Core;
 
 namespace Game.Tests;
 
@@ -20,16 +19,14 @@ public abstract class GameTest : IDisposable
 
     protected GameTest()
     {
-        GameStatics.ResetAll();
+        StaticState.ResetAll();
         UseScratchFolders();
-        Log.Reset();
         Log.AddSink(Logs);
     }
 
     public virtual void Dispose()
     {
-        GameStatics.ResetAll();
-        Log.Reset();
+        StaticState.ResetAll();
         if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
         GC.SuppressFinalize(this);
     }
@@ -37,7 +34,7 @@ public abstract class GameTest : IDisposable
     /// <summary>Brings back a fresh start in the middle of a test, as a new process would (the scratch folders stay).</summary>
     protected void ResetGameState()
     {
-        GameStatics.ResetAll();
+        StaticState.ResetAll();
         UseScratchFolders();
     }
 

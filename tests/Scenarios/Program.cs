@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Storage;
 using Engine.Timing;
 
@@ -13,7 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         switch (args)
         {
             case ["ragdoll-throw", var seed]:

@@ -1,4 +1,4 @@
-using Engine.Timing;
+using Engine.Platform;
 
 namespace Engine.Audio;
 
@@ -7,7 +7,7 @@ public static class AudioSystem
 {
     private static IAudioBackend backend = NullAudioBackend.Instance;
 
-    static AudioSystem() => EngineLoop.Stages.Reset += () => backend = NullAudioBackend.Instance;
+    static AudioSystem() => StaticState.OnReset(typeof(AudioSystem), () => backend = NullAudioBackend.Instance);
 
     public static IAudioBackend Backend
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform;
 
 namespace Engine.Input;
 
@@ -11,6 +12,8 @@ namespace Engine.Input;
 /// </summary>
 public static class InputState
 {
+    static InputState() => StaticState.OnReset(typeof(InputState), Reset);
+
     private const int KeyCount = (int)Key.F12 + 1;
     private const int ButtonCount = 3;
 
@@ -168,7 +171,7 @@ public static class InputState
         return false;
     }
 
-    internal static void Reset()
+    private static void Reset()
     {
         Array.Clear(keys);
         Array.Clear(keysBefore);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics.Internal;
+using Engine.Platform;
 using Engine.Scenes;
 using Jitter2.Collision.Shapes;
 
@@ -13,6 +14,8 @@ namespace Engine.Physics;
 public abstract class Collider : Behaviour
 {
     private static int nextId;
+
+    static Collider() => StaticState.OnReset(typeof(Collider), () => nextId = 0);
 
     [Authored] private bool isTrigger;
     [Authored] private Vector3 center;

@@ -1,5 +1,3 @@
-using Engine.Timing;
-
 namespace Engine.Platform;
 
 /// <summary>
@@ -10,7 +8,7 @@ public static class Analytics
 {
     private static IAnalyticsService? service;
 
-    static Analytics() => EngineLoop.Stages.Reset += Reset;
+    static Analytics() => StaticState.OnReset(typeof(Analytics), Reset);
 
     public static IAnalyticsService Service
     {

@@ -8,6 +8,8 @@ namespace Engine.Platform;
 /// </summary>
 public static class Application
 {
+    static Application() => StaticState.OnReset(typeof(Application), Reset);
+
     private static readonly Lazy<string> AssemblyVersion = new(ReadVersion);
 
     /// <summary>Raised with false when the application loses focus and with true when it regains it.</summary>
@@ -71,7 +73,7 @@ public static class Application
         Quitting?.Invoke();
     }
 
-    internal static void Reset()
+    private static void Reset()
     {
         FocusChanged = null;
         PauseChanged = null;

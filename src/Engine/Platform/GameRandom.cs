@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Timing;
 
 namespace Engine.Platform;
 
@@ -15,7 +14,7 @@ public static class GameRandom
 
     static GameRandom()
     {
-        EngineLoop.Stages.Reset += Reset;
+        StaticState.OnReset(typeof(GameRandom), Reset);
         Seed(DefaultSeed);
     }
 

@@ -1,5 +1,3 @@
-using Engine.Timing;
-
 namespace Engine.Platform;
 
 /// <summary>Haptic feedback through the current backend; on the desktop, unless the host or a test sets another, a pulse of the view.</summary>
@@ -7,7 +5,7 @@ public static class Haptics
 {
     private static IHapticsBackend? backend;
 
-    static Haptics() => EngineLoop.Stages.Reset += Reset;
+    static Haptics() => StaticState.OnReset(typeof(Haptics), Reset);
 
     public static IHapticsBackend Backend
     {

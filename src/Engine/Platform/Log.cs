@@ -3,6 +3,8 @@ namespace Engine.Platform;
 /// <summary>The engine log. Records go to every sink; with no sink added, to the console.</summary>
 public static class Log
 {
+    static Log() => StaticState.OnReset(typeof(Log), Reset);
+
     private static readonly List<ILogSink> Sinks = [];
     private static readonly ConsoleLogSink Fallback = new();
 
@@ -34,7 +36,7 @@ public static class Log
     }
 
     /// <summary>Removes every sink and restores the defaults.</summary>
-    public static void Reset()
+    private static void Reset()
     {
         Sinks.Clear();
         MinimumLevel = LogLevel.Info;

@@ -1,8 +1,11 @@
+using Engine.Platform;
 namespace Engine.Scenes;
 
 /// <summary>The 32 named layers of scene objects. Names can be replaced from a settings asset at start-up.</summary>
 public static class Layers
 {
+    static Layers() => StaticState.OnReset(typeof(Layers), Reset);
+
     public const int Count = 32;
     public const int Default = 0;
     public const int UI = 5;
@@ -46,5 +49,5 @@ public static class Layers
         names[layer] = name;
     }
 
-    internal static void Reset() => names = (string[])DefaultNames.Clone();
+    private static void Reset() => names = (string[])DefaultNames.Clone();
 }

@@ -1,3 +1,4 @@
+using Engine.Platform;
 namespace Engine.Scenes;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Engine.Scenes;
 /// </summary>
 internal static class Lifecycle
 {
+    static Lifecycle() => StaticState.OnReset(typeof(Lifecycle), Reset);
+
     private static readonly FrameList Updates = new(0);
     private static readonly FrameList LateUpdates = new(1);
     private static readonly FrameList FixedUpdates = new(2);
@@ -113,7 +116,7 @@ internal static class Lifecycle
         FixedUpdates.Compact();
     }
 
-    public static void Reset()
+    private static void Reset()
     {
         Updates.Clear();
         LateUpdates.Clear();

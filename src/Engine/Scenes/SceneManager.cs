@@ -1,3 +1,4 @@
+using Engine.Platform;
 namespace Engine.Scenes;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
+    static SceneManager() => StaticState.OnReset(typeof(SceneManager), Reset);
+
     private static Scene active = new("Untitled");
     private static Scene? persistent;
     private static List<SceneObject> destroyQueue = [];
@@ -180,7 +183,7 @@ public static class SceneManager
         }
     }
 
-    internal static void Reset()
+    private static void Reset()
     {
         active = new Scene("Untitled");
         persistent = null;

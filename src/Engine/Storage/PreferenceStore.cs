@@ -18,7 +18,7 @@ public static class PreferenceStore
     private static string? folderOverride;
     private static float lastWriteTime = float.NegativeInfinity;
 
-    static PreferenceStore() => EngineLoop.Stages.Reset += Reset;
+    static PreferenceStore() => StaticState.OnReset(typeof(PreferenceStore), Reset);
 
     /// <summary>Folder of the file: the one given to <see cref="Configure"/>, else <see cref="Application.DataPath"/> when the store opens.</summary>
     public static string Folder => file?.Folder ?? folderOverride ?? Application.DataPath;

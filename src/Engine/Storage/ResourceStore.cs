@@ -3,7 +3,6 @@ using System.Text.Json.Serialization;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage.Internal;
-using Engine.Timing;
 
 namespace Engine.Storage;
 
@@ -40,7 +39,7 @@ public static class ResourceStore
         Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new ColorJsonConverter(), new JsonStringEnumConverter(), new TemplateReferenceConverter() },
     };
 
-    static ResourceStore() => EngineLoop.Stages.Reset += Reset;
+    static ResourceStore() => StaticState.OnReset(typeof(ResourceStore), Reset);
 
     /// <summary>Every problem met while reading the asset files.</summary>
     public static IReadOnlyList<ResourceError> Errors

@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.Platform;
 using Engine.Scenes;
 
 namespace Engine.Timing;
@@ -7,7 +8,7 @@ namespace Engine.Timing;
 /// One frame of the engine. Order of <see cref="Tick"/>:
 /// 1. time; 2. input and UI pointer notifications;
 /// 3. fixed steps, as many as the accumulated scaled time allows (at most <see cref="MaxFixedStepsPerFrame"/>; the rest is dropped):
-///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens;
+///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens, routines waiting for a fixed step;
 ///    then interpolated physics bodies show their pose blended between the last two steps;
 /// 4. Start of new components (also run before the pointer notifications and the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens;
 /// 8. animators (poses, then IK); 9. LateUpdate; 10. late-phase tweens; 11. rendering (the host's callback);
@@ -16,6 +17,8 @@ namespace Engine.Timing;
 public static class EngineLoop
 {
     private static float fixedAccumulator;
+
+    static EngineLoop() => StaticState.OnReset(typeof(EngineLoop), Reset);
 
     public static int MaxFixedStepsPerFrame { get; set; } = 5;
 
@@ -41,10 +44,11 @@ public static class EngineLoop
         float dt = Time.FixedDeltaTime;
         while (fixedAccumulator >= dt && steps < MaxFixedStepsPerFrame)
         {
-            Time.InFixedStep = true;
+            Time.BeginFixedStep();
             Lifecycle.RunFixedUpdate();
             Stages.Physics?.Invoke(dt);
             Stages.FixedTweens?.Invoke();
+            Routines.TickFixed(dt);
             Time.InFixedStep = false;
             Time.AdvanceFixed();
             fixedAccumulator -= dt;
@@ -70,20 +74,11 @@ public static class EngineLoop
         FrameEnded?.Invoke();
     }
 
-    /// <summary>Brings the whole engine back to the state of a fresh process (for tests).</summary>
-    public static void Reset()
+    private static void Reset()
     {
         fixedAccumulator = 0f;
         LastFixedSteps = 0;
         MaxFixedStepsPerFrame = 5;
         FrameEnded = null;
-        Stages.RaiseReset();
-        Lifecycle.Reset();
-        Routines.Reset();
-        SceneManager.Reset();
-        Layers.Reset();
-        Time.Reset();
-        InputState.Reset();
-        Platform.Application.Reset();
     }
 }

@@ -2,8 +2,7 @@ namespace Engine.Timing;
 
 /// <summary>
 /// The slots in the frame where engine systems run, one per system so that the order is fixed here and
-/// not by who came first. A system fills its slot from its static constructor, the first time it is used,
-/// and adds to <see cref="Reset"/> so that <see cref="EngineLoop.Reset"/> reaches it.
+/// not by who came first. A system fills its slot from its static constructor, the first time it is used.
 /// </summary>
 internal sealed class FrameStages
 {
@@ -30,9 +29,4 @@ internal sealed class FrameStages
 
     /// <summary>After the late updates: late-phase tweens.</summary>
     public Action? LateTweens;
-
-    /// <summary>Run by <see cref="EngineLoop.Reset"/> before the scenes are cleared.</summary>
-    public Action? Reset;
-
-    public void RaiseReset() => Reset?.Invoke();
 }

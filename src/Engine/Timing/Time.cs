@@ -1,3 +1,4 @@
+using Engine.Platform;
 namespace Engine.Timing;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Engine.Timing;
 /// </summary>
 public static class Time
 {
+    static Time() => StaticState.OnReset(typeof(Time), Reset);
+
     public const float DefaultFixedDeltaTime = 0.02f;
 
     private static float frameDelta;
@@ -50,6 +53,15 @@ public static class Time
 
     public static bool InFixedStep { get; internal set; }
 
+    /// <summary>Number of fixed steps begun since start (the first step is 1); inside a step, that step's number.</summary>
+    public static long FixedStepCount { get; private set; }
+
+    internal static void BeginFixedStep()
+    {
+        InFixedStep = true;
+        FixedStepCount++;
+    }
+
     internal static void BeginFrame(float realDelta)
     {
         FrameCount++;
@@ -61,7 +73,7 @@ public static class Time
 
     internal static void AdvanceFixed() => FixedTime += FixedDeltaTime;
 
-    internal static void Reset()
+    private static void Reset()
     {
         frameDelta = 0f;
         UnscaledDeltaTime = 0f;
@@ -72,6 +84,7 @@ public static class Time
         UnscaledTimeSinceStart = 0f;
         FixedTime = 0f;
         FrameCount = 0;
+        FixedStepCount = 0;
         InFixedStep = false;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Tweens.Internal;
 
@@ -16,6 +17,8 @@ public abstract partial class Tween
 
     // Set while callbacks must not run: a completion jumping over the passes it skips, a restart rewinding children.
     private static bool silent;
+
+    static Tween() => StaticState.OnReset(typeof(Tween), () => silent = false);
 
     private Action? onUpdate;
     private Action? onComplete;

@@ -3,15 +3,19 @@ using Engine.Tweens.Internal;
 
 namespace Engine.Tweens;
 
-/// <summary>Global settings of the tween engine. <see cref="Timing.EngineLoop.Reset"/> restores the defaults.</summary>
+/// <summary>Global settings of the tween engine. <see cref="StaticState.ResetAll"/> restores the defaults.</summary>
 public static class TweenSettings
 {
     public const int DefaultTweenCapacity = 500;
     public const int DefaultSequenceCapacity = 100;
     public const int DefaultRandomSeed = 0;
 
-    // Touching the settings hooks the engine into the frame, so a reset also reaches settings made before the first tween.
-    static TweenSettings() => TweenRunner.EnsureHooked();
+    // Touching the settings also hooks the tween phases into the frame.
+    static TweenSettings()
+    {
+        StaticState.OnReset(typeof(TweenSettings), Reset);
+        TweenRunner.EnsureHooked();
+    }
 
     /// <summary>
     /// Kept for content that configures it. Handed-out tweens are never reused whatever its value, so a stale
@@ -62,7 +66,7 @@ public static class TweenSettings
         TweenRunner.Reserve(tweens + sequences);
     }
 
-    internal static void Reset()
+    private static void Reset()
     {
         RecycleTweens = false;
         SafeMode = false;

@@ -15,6 +15,8 @@ public sealed class Canvas : Behaviour
 {
     private static readonly List<Canvas> active = [];
 
+    static Canvas() => StaticState.OnReset(typeof(Canvas), active.Clear);
+
     /// <summary>The resolution the layout is authored for, in reference units.</summary>
     public Vector2 ReferenceResolution = new(1080f, 1920f);
 
@@ -118,6 +120,4 @@ public sealed class Canvas : Behaviour
     {
         for (int i = 0; i < active.Count; i++) active[i].Refresh();
     }
-
-    internal static void ResetAll() => active.Clear();
 }

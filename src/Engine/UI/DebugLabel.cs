@@ -1,4 +1,5 @@
 using Engine.Mathematics;
+using Engine.Platform;
 using Engine.Timing;
 
 namespace Engine.UI;
@@ -14,6 +15,12 @@ public static class DebugLabel
 
     private static readonly List<Entry> entries = [];
     private static int frame = -1;
+
+    static DebugLabel() => StaticState.OnReset(typeof(DebugLabel), () =>
+    {
+        entries.Clear();
+        frame = -1;
+    });
 
     /// <summary>The labels of the current frame, in the order they were drawn.</summary>
     public static IReadOnlyList<Entry> Entries

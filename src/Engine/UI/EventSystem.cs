@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI.Internal;
@@ -15,7 +16,8 @@ namespace Engine.UI;
 /// begin drag once the finger has moved <see cref="DragThreshold"/> from the press, then a drag on every update it
 /// moves; up; click when released over the same click handler without having dragged; end drag.
 /// A drag handled by another object than the press takes the press over: the pressed object gets its up at once.
-/// The mouse wheel goes to the scroll handler under the mouse.
+/// The mouse wheel goes to the scroll handler under the mouse; the hover handler under the mouse is told when the
+/// mouse enters and leaves it (after the presses of the frame, so a hidden button leaves at once).
 /// Tests feed fingers with <see cref="InputState.SetTouches"/> and run <see cref="EngineLoop.Tick"/>.
 /// </summary>
 public static class EventSystem
@@ -25,11 +27,13 @@ public static class EventSystem
     private static readonly List<PointerEventData> pressed = [];
     private static readonly Stack<PointerEventData> spare = new();
     private static readonly PointerEventData scroll = new();
+    private static readonly PointerEventData hover = new();
+    private static SceneObject? hovered;
 
     static EventSystem()
     {
         EngineLoop.Stages.Pointer = Process;
-        EngineLoop.Stages.Reset += Reset;
+        StaticState.OnReset(typeof(EventSystem), Reset);
     }
 
     /// <summary>How far a press must move before it becomes a drag, in canvas reference units (scaled to pixels by the pressed canvas).</summary>
@@ -83,6 +87,23 @@ public static class EventSystem
             }
         }
         if (InputState.ScrollDelta != 0f) Scroll(InputState.MousePosition, InputState.ScrollDelta);
+        Hover(InputState.MousePosition);
+    }
+
+    /// <summary>The object whose hover handler the mouse is over, or none.</summary>
+    public static SceneObject? Hovered => hovered;
+
+    private static void Hover(Vector2 position)
+    {
+        // An object deactivated while hovered was left without notice; it is entered afresh when it comes back.
+        if (hovered is { } last && (!last.IsAlive || !last.ActiveInHierarchy)) hovered = null;
+        var over = UiObjects.FindHandler<IPointerHoverHandler>(Raycast(position)?.SceneObject);
+        if (over == hovered) return;
+        var left = hovered;
+        hovered = over;
+        hover.BeginHover(position);
+        Send<IPointerHoverHandler>(left, hover, static (h, d) => h.OnPointerExit(d));
+        Send<IPointerHoverHandler>(over, hover, static (h, d) => h.OnPointerEnter(d));
     }
 
     private static void Press(Touch t)
@@ -194,8 +215,7 @@ public static class EventSystem
     {
         pressed.Clear();
         spare.Clear();
+        hovered = null;
         DragThreshold = DefaultDragThreshold;
-        Canvas.ResetAll();
-        Text.ResetMeasurer();
     }
 }

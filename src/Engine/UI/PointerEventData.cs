@@ -77,5 +77,8 @@ public sealed class PointerEventData
         ScrollDelta = amount;
     }
 
+    /// <summary>A hover notification at the mouse: not a press.</summary>
+    internal void BeginHover(Vector2 position) => Begin(-1, position, null);
+
     internal void Clear() => Begin(PointerId, Position, null);
 }

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Scenes;
 
 namespace Engine.UI;
@@ -11,6 +12,8 @@ public sealed class Text : Graphic, ILayoutElement
 {
     private static ITextMeasurer measurer = FixedTextMeasurer.Instance;
 
+    static Text() => StaticState.OnReset(typeof(Text), () => measurer = FixedTextMeasurer.Instance);
+
     [Authored] private string text = "";
 
     private readonly TextLayout layout = new();
@@ -22,11 +25,7 @@ public sealed class Text : Graphic, ILayoutElement
     public static ITextMeasurer Measurer
     {
         get => measurer;
-        set
-        {
-            EventSystem.EnsureInitialized(); // so that an engine reset brings the default back
-            measurer = value;
-        }
+        set => measurer = value;
     }
 
     public string Value
@@ -84,5 +83,4 @@ public sealed class Text : Graphic, ILayoutElement
 
     private readonly record struct LayoutKey(string? Text, float FontSize, TextAnchor Alignment, bool Wrap, bool Rich, Rect Rect, ITextMeasurer? Measurer);
 
-    internal static void ResetMeasurer() => measurer = FixedTextMeasurer.Instance;
 }

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Nimbra.Utils;
 
 namespace Tubeway;
@@ -7,8 +8,8 @@ public abstract class GameLayers
 {
     private static LayerInfo? waterSlides;
 
+    static GameLayers() => StaticState.OnReset(typeof(GameLayers), () => waterSlides = null);
+
     /// <summary>The slide surfaces that the rider's line test hugs. Built on first use, after the layer names are applied.</summary>
     public static LayerInfo WaterSlides => waterSlides ??= new LayerInfo("WaterSlides");
-
-    internal static void ResetStatics() => waterSlides = null;
 }

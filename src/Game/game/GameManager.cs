@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Storage;
 using Nimbra.Core;
 
@@ -18,7 +19,7 @@ public sealed class GameManager : Base
     private static bool isGameSucceed;
     private static bool isGameLosed;
 
-    static GameManager() => GameStatics.Register(ResetStatics);
+    static GameManager() => StaticState.OnReset(typeof(GameManager), ResetStatics);
 
     public static bool IsGameStarted() => isGameStarted;
 

@@ -14,7 +14,7 @@ public sealed class LevelsManager : BaseSingleton<LevelsManager>
     private static GameSettings.LevelSettings settings = new();
     private static int[] loopedLevelIndexes = [];
 
-    static LevelsManager() => GameStatics.Register(ResetStatics);
+    static LevelsManager() => StaticState.OnReset(typeof(LevelsManager), ResetStatics);
 
     public static int GetLevelsCount() => settings.levels.Length;
 

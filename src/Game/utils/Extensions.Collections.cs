@@ -13,6 +13,8 @@ public static partial class Extensions
 {
     private static Random s_random = new();
 
+    static Extensions() => StaticState.OnReset(typeof(Extensions), ResetStatics);
+
     /// <summary>The index wrapped into [0, n): the mathematical modulo (-1 on three elements is 2). n must not be 0.</summary>
     public static int CircleIndex<T>(this IReadOnlyList<T> collection, int index)
     {
@@ -160,5 +162,5 @@ public static partial class Extensions
         }
     }
 
-    internal static void ResetStatics() => s_random = new Random();
+    private static void ResetStatics() => s_random = new Random();
 }

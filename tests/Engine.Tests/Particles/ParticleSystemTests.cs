@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Rendering.Particles;
 using Engine.Scenes;
 
@@ -61,7 +62,7 @@ public sealed class ParticleSystemTests : EngineTest
     {
         int Count(float dt, int frames)
         {
-            EngineLoop_Reset();
+            StaticState.ResetAll();
             var ps = Burst(0, lifetime: 10f);
             ps.Emission.Bursts = [];
             ps.Emission.RateOverTime = 50f;
@@ -150,7 +151,7 @@ public sealed class ParticleSystemTests : EngineTest
     {
         Vector3[] Run()
         {
-            EngineLoop_Reset();
+            StaticState.ResetAll();
             var ps = Burst(8);
             ps.Shape.ShapeType = ParticleShapeType.Sphere;
             Step(3);
@@ -304,5 +305,4 @@ public sealed class ParticleSystemTests : EngineTest
         Assert.Equal(5f, ps.Main.StartLifetime.Max);
     }
 
-    private static void EngineLoop_Reset() => Engine.Timing.EngineLoop.Reset();
 }

@@ -1,4 +1,4 @@
-using Engine.Timing;
+using Engine.Platform;
 using Scenarios;
 
 namespace Engine.Tests.Physics;
@@ -9,9 +9,9 @@ public sealed class DeterminismTests : PhysicsTest
     public void RagdollThrow_EndsInTheSamePose_AfterAResetAndInAnotherProcess()
     {
         ulong first = RagdollThrow.Run(7);
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         ulong second = RagdollThrow.Run(7);
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         ulong otherSeed = RagdollThrow.Run(8);
 
         Assert.Equal(first, second);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Timing;
 using Scenarios;
 
@@ -76,7 +77,7 @@ public sealed class InterpolationTests : PhysicsTest
     /// <summary>Runs four seconds of frames; returns every body's simulated pose and velocity.</summary>
     private static (Vector3, Quaternion, Vector3)[] Simulate(Scenario scenario, bool interpolate, int frameRate)
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Floor();
         var on = interpolate ? RigidbodyInterpolation.Interpolate : RigidbodyInterpolation.None;
         List<Rigidbody> bodies;

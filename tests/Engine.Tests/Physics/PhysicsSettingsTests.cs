@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Scenes;
 
 namespace Engine.Tests.Physics;
@@ -52,7 +53,7 @@ public sealed class PhysicsSettingsTests : PhysicsTest
     {
         Physics.Gravity = Vector3.Zero;
         Physics.IgnoreLayerCollision(3, 4);
-        Engine.Timing.EngineLoop.Reset();
+        StaticState.ResetAll();
         Assert.Equal(new Vector3(0, -9.81f, 0), Physics.Gravity);
         Assert.False(Physics.GetIgnoreLayerCollision(3, 4));
     }

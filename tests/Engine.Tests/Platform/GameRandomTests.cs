@@ -1,5 +1,4 @@
 using Engine.Platform;
-using Engine.Timing;
 
 namespace Engine.Tests.Platform;
 
@@ -31,7 +30,7 @@ public sealed class GameRandomTests : EngineTest
         GameRandom.Seed(GameRandom.DefaultSeed);
         var fresh = Draw();
         GameRandom.Seed(99);
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Assert.Equal(fresh, Draw());
     }
 

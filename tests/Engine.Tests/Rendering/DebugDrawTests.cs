@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Paths;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Rendering.Debug;
 using Engine.Scenes;
@@ -103,7 +104,7 @@ public class DebugDrawTests : EngineTest
     public void EngineReset_TurnsDrawingOff()
     {
         DebugDraw.Line(Vector3.Zero, Vector3.One, Red, duration: 10f);
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Assert.False(DebugDraw.Enabled);
         Assert.Equal(0, DebugDraw.Lines.Length);
         DebugDraw.Enabled = true;

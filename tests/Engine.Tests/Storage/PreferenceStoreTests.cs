@@ -2,7 +2,6 @@ using System.Text;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.Storage.Internal;
-using Engine.Timing;
 
 namespace Engine.Tests.Storage;
 
@@ -157,7 +156,7 @@ public sealed class PreferenceStoreTests : FileTest
     /// <summary>What a new process sees: nothing carried over in memory, only the folder.</summary>
     private void Restart()
     {
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         PreferenceStore.Configure(Folder);
     }
 }

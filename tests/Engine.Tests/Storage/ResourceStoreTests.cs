@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
-using Engine.Timing;
 
 namespace Engine.Tests.Storage;
 
@@ -200,7 +199,7 @@ public sealed class ResourceStoreTests : FileTest
         Assert.Equal([second, first], ResourceStore.Templates);
         Assert.Throws<ArgumentException>(() => ResourceStore.RegisterTemplate(new SceneObject("live")));
 
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Assert.Empty(ResourceStore.Templates);
     }
 

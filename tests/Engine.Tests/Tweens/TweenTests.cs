@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Timing;
 using Engine.Tweens;
 
@@ -273,7 +274,7 @@ public class TweenTests : EngineTest
         int killed = 0;
         var tween = FloatTween(1f, 1f).OnKill(() => killed++);
         TweenSettings.DefaultEase = Ease.OutBack;
-        EngineLoop.Reset();
+        StaticState.ResetAll();
         Assert.False(tween.IsActive);
         Assert.Equal(0, killed);
         Assert.Equal(Ease.Linear, TweenSettings.DefaultEase);

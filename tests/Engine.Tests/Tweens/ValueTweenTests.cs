@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Platform;
 using Engine.Scenes;
-using Engine.Timing;
 using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;
@@ -111,7 +111,7 @@ public class ValueTweenTests : EngineTest
     {
         static List<Vector3> Run(int seed)
         {
-            EngineLoop.Reset();
+            StaticState.ResetAll();
             TweenSettings.RandomSeed = seed;
             var position = new Vector3(5, 0, 0);
             var path = new List<Vector3>();

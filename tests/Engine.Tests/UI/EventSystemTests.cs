@@ -20,6 +20,7 @@ public class EventSystemTests : EngineTest
         {
             case PointerRecorder p: p.Log = log; break;
             case ClickRecorder c: c.Log = log; break;
+            case HoverRecorder r: r.Log = log; break;
         }
         return h;
     }
@@ -266,5 +267,34 @@ public class EventSystemTests : EngineTest
         public Engine.Scenes.SceneObject? Target;
 
         public void OnPointerUp(PointerEventData e) => Target!.SetActive(true);
+    }
+
+    [Fact]
+    public void Hover_EntersAndLeavesTheHandlerUnderTheMouse_AndEntersAgainAfterItWasHidden()
+    {
+        var left = Box(canvas.Transform, "Left", new Vector2(-200f, 0f), new Vector2(200f, 200f));
+        Handler<HoverRecorder>(left);
+        var right = Box(canvas.Transform, "Right", new Vector2(200f, 0f), new Vector2(200f, 200f));
+        Handler<HoverRecorder>(right);
+
+        void MoveMouse(float x)
+        {
+            Engine.Input.InputState.SetMousePosition(new Vector2(x, 960f));
+            Lift();
+        }
+
+        MoveMouse(340f);
+        MoveMouse(350f);
+        MoveMouse(740f);
+        MoveMouse(540f);
+        Assert.Equal(["Left:enter", "Left:exit", "Right:enter", "Right:exit"], log);
+
+        log.Clear();
+        MoveMouse(740f);
+        right.SceneObject.SetActive(false);
+        Lift();
+        right.SceneObject.SetActive(true);
+        Lift();
+        Assert.Equal(["Right:enter", "Right:enter"], log);
     }
 }

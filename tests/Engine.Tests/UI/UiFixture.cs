@@ -74,3 +74,11 @@ internal sealed class ClickRecorder : Behaviour, IPointerDownHandler, IPointerUp
     public void OnPointerUp(PointerEventData e) => Log.Add($"{Name}:up");
     public void OnPointerClick(PointerEventData e) => Log.Add($"{Name}:click");
 }
+
+internal sealed class HoverRecorder : Behaviour, IPointerHoverHandler
+{
+    public List<string> Log = [];
+
+    public void OnPointerEnter(PointerEventData e) => Log.Add($"{Name}:enter");
+    public void OnPointerExit(PointerEventData e) => Log.Add($"{Name}:exit");
+}

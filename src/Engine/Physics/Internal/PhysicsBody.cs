@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Scenes;
 using Jitter2;
 using Jitter2.Collision.Shapes;
@@ -22,6 +23,8 @@ internal sealed class PhysicsBody
     private const int SpeedWindow = 6;
 
     private static readonly List<RigidBodyShape> ScratchShapes = [];
+
+    static PhysicsBody() => StaticState.OnReset(typeof(PhysicsBody), ScratchShapes.Clear);
 
     public readonly World World;
     public readonly RigidBody Body;

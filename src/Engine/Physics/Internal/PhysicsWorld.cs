@@ -36,7 +36,7 @@ internal static class PhysicsWorld
     {
         EngineLoop.Stages.Physics = Step;
         EngineLoop.Stages.PostFixed = Interpolate;
-        EngineLoop.Stages.Reset += Reset;
+        StaticState.OnReset(typeof(PhysicsWorld), Reset);
     }
 
     public static World World => world ??= CreateWorld();
@@ -73,7 +73,7 @@ internal static class PhysicsWorld
         return w;
     }
 
-    /// <summary>Called from <see cref="EngineLoop.Reset"/>: a fresh world on next use, default settings.</summary>
+    /// <summary>A fresh world on next use, default settings.</summary>
     private static void Reset()
     {
         world?.Dispose();

@@ -26,7 +26,7 @@ public sealed partial class Animator : Behaviour
     static Animator()
     {
         EngineLoop.Stages.Animation = UpdateAll;
-        EngineLoop.Stages.Reset += EnabledAnimators.Clear;
+        StaticState.OnReset(typeof(Animator), EnabledAnimators.Clear);
     }
 
     public AnimatorController? Controller

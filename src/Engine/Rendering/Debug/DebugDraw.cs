@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Platform;
 using Engine.Rendering.Debug.Internal;
 using Engine.Timing;
 
@@ -20,7 +21,7 @@ public static class DebugDraw
     private static readonly Action EndFrameHandler = EndFrame;
     private static bool enabled;
 
-    static DebugDraw() => EngineLoop.Stages.Reset += () => Enabled = false;
+    static DebugDraw() => StaticState.OnReset(typeof(DebugDraw), () => Enabled = false);
 
     /// <summary>Turning it off also drops every line still held.</summary>
     public static bool Enabled

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Platform;
-using Engine.Timing;
 using Engine.UI;
 
 namespace Engine.Rendering.Debug;
@@ -17,11 +16,11 @@ public static class Gizmos
 
     private static Camera? viewpoint;
 
-    static Gizmos() => EngineLoop.Stages.Reset += () =>
+    static Gizmos() => StaticState.OnReset(typeof(Gizmos), () =>
     {
         Color = Color.White;
         viewpoint = null;
-    };
+    });
 
     public static Color Color { get; set; } = Color.White;
 

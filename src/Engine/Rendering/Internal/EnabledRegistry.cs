@@ -1,4 +1,4 @@
-using Engine.Timing;
+using Engine.Platform;
 
 namespace Engine.Rendering.Internal;
 
@@ -7,7 +7,7 @@ internal sealed class EnabledRegistry<T> where T : class
 {
     private readonly List<T> items = [];
 
-    public EnabledRegistry() => EngineLoop.Stages.Reset += items.Clear;
+    public EnabledRegistry() => StaticState.OnReset(typeof(EnabledRegistry<T>), items.Clear);
 
     public int Count => items.Count;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Rendering.Particles.Internal;
 using Engine.Scenes;
-using Engine.Timing;
 
 namespace Engine.Rendering.Particles;
 
@@ -38,11 +38,11 @@ public sealed partial class ParticleSystem : Component
     private bool emitterPlaced; // false until the first frame after Play: a pooled effect is moved into place after it starts
     private SeededRandom random;
 
-    static ParticleSystem() => EngineLoop.Stages.Reset += () =>
+    static ParticleSystem() => StaticState.OnReset(typeof(ParticleSystem), () =>
     {
         ActiveSystems.Clear();
         seedCounter = 0;
-    };
+    });
 
     /// <summary>The systems on active objects, in the order they were enabled (what the host draws).</summary>
     public static IReadOnlyList<ParticleSystem> Active => ActiveSystems;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine.Platform;
 using Engine.Scenes;
 
 namespace Engine.Storage.Internal;
@@ -12,6 +13,8 @@ namespace Engine.Storage.Internal;
 internal sealed class TemplateReferenceConverter : JsonConverterFactory
 {
     [ThreadStatic] private static List<(long Offset, string Message)>? problems;
+
+    static TemplateReferenceConverter() => StaticState.OnReset(typeof(TemplateReferenceConverter), () => problems = null);
 
     public override bool CanConvert(Type typeToConvert) =>
         typeToConvert == typeof(SceneObject) || typeToConvert.IsSubclassOf(typeof(Component));

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Timing;
 
 namespace Engine.Tweens.Internal;
@@ -23,7 +24,7 @@ internal static class TweenRunner
         EngineLoop.Stages.FixedTweens = () => Update(UpdatePhase.Fixed, Time.FixedDeltaTime, Time.FixedDeltaTime);
         EngineLoop.Stages.Tweens = () => Update(UpdatePhase.Normal, Time.DeltaTime, Time.UnscaledDeltaTime);
         EngineLoop.Stages.LateTweens = () => Update(UpdatePhase.Late, Time.DeltaTime, Time.UnscaledDeltaTime);
-        EngineLoop.Stages.Reset += Reset;
+        StaticState.OnReset(typeof(TweenRunner), Reset);
     }
 
     /// <summary>Calling it runs the static constructor, which hooks the tween phases into the frame.</summary>
@@ -149,6 +150,5 @@ internal static class TweenRunner
         }
         Array.Clear(Updating);
         Array.Clear(Dirty);
-        TweenSettings.Reset();
     }
 }

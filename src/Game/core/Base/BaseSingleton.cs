@@ -10,7 +10,7 @@ public abstract class BaseSingleton<T> : Base where T : BaseSingleton<T>
 {
     private static T? s_instance;
 
-    static BaseSingleton() => GameStatics.Register(() => s_instance = null);
+    static BaseSingleton() => StaticState.OnReset(typeof(BaseSingleton<T>), () => s_instance = null);
 
     /// <summary>The instance that woke last; none before any has woken.</summary>
     public static T? GetInstance() => s_instance;

@@ -1,4 +1,5 @@
 using Engine.Mathematics;
+using Engine.Platform;
 using Engine.Tweens;
 using CameraComponent = Engine.Rendering.Camera;
 
@@ -11,6 +12,8 @@ namespace Nimbra.Core;
 public class StateMachineCamera : Base
 {
     private static CameraComponent? s_camera;
+
+    static StateMachineCamera() => StaticState.OnReset(typeof(StateMachineCamera), ResetStatics);
 
     /// <summary>Phase of the transition tweens.</summary>
     public UpdatePhase updateType;
@@ -91,5 +94,5 @@ public class StateMachineCamera : Base
     private CameraComponent RequireCamera() =>
         ownCamera ?? throw new InvalidOperationException($"camera rig '{Name}' has no camera on its object or below it");
 
-    internal static void ResetStatics() => s_camera = null;
+    private static void ResetStatics() => s_camera = null;
 }

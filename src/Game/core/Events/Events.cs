@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Engine.Platform;
 
 namespace Nimbra.Core;
 
@@ -80,10 +81,14 @@ public static class Events
     public static Event DebugPanelRequestPause = null!;
     public static Event DebugPanelRequestResume = null!;
 
-    static Events() => Create();
+    static Events()
+    {
+        StaticState.OnReset(typeof(Events), Create);
+        Create();
+    }
 
     /// <summary>Gives every event member a new, empty event named after it (also brings tests back to a fresh start).</summary>
-    internal static void Create()
+    private static void Create()
     {
         var members = typeof(Events).GetFields(BindingFlags.Public | BindingFlags.Static);
         // Reflection does not promise declaration order; metadata order is declaration order.

@@ -1,3 +1,4 @@
+using Engine.Platform;
 namespace Nimbra.Core;
 
 /// <summary>
@@ -7,6 +8,8 @@ namespace Nimbra.Core;
 /// </summary>
 public sealed class InputManager : BaseSingleton<InputManager>
 {
+    static InputManager() => StaticState.OnReset(typeof(InputManager), ResetStatics);
+
     /// <summary>The source saw at least one drag notification since its previous frame.</summary>
     public static bool isDraging;
 
@@ -55,7 +58,7 @@ public sealed class InputManager : BaseSingleton<InputManager>
         currentState.OnEnter();
     }
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         isDraging = false;
         isPointerDown = false;

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Scenes;
 
 namespace Nimbra.Core;
@@ -10,6 +11,8 @@ public static class AutoLoader
 {
     private static readonly HashSet<Type> initialised = [];
     private static bool installed;
+
+    static AutoLoader() => StaticState.OnReset(typeof(AutoLoader), ResetStatics);
 
     /// <summary>Hooks the routine to the engine: it runs once per program run, when the first scene's objects are built.</summary>
     public static void Install()
@@ -40,7 +43,7 @@ public static class AutoLoader
         if (initialised.Add(typeof(T))) T.Initialize();
     }
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         initialised.Clear();
         installed = false;

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Storage;
 
 namespace Nimbra.Core;
@@ -6,6 +7,8 @@ namespace Nimbra.Core;
 public sealed class ScriptableManager : IAutoLoadable
 {
     private static Dictionary<Type, IAutoLoadableScriptable> scriptables = [];
+
+    static ScriptableManager() => StaticState.OnReset(typeof(ScriptableManager), ResetStatics);
 
     private ScriptableManager() { }
 
@@ -26,5 +29,5 @@ public sealed class ScriptableManager : IAutoLoadable
         scriptables.TryGetValue(typeof(T), out var asset) ? (T)asset
             : throw new InvalidOperationException($"no settings asset of class {typeof(T).Name} in the resource store");
 
-    internal static void ResetStatics() => scriptables = [];
+    private static void ResetStatics() => scriptables = [];
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 
@@ -11,6 +12,8 @@ namespace Nimbra.Core;
 public sealed class NimbraLogManager : Behaviour
 {
     private static NimbraLogManager? s_instance;
+
+    static NimbraLogManager() => StaticState.OnReset(typeof(NimbraLogManager), ResetStatics);
 
     public NimbraLogTypeScriptable? settings;
 
@@ -54,7 +57,7 @@ public sealed class NimbraLogManager : Behaviour
     private bool IsPrinted(NimbraLogType logType) =>
         PrintTraces && settings is not null && Array.IndexOf(settings.logTypes, logType) >= 0;
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         s_instance = null;
         PrintTraces = false;

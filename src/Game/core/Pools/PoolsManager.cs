@@ -14,6 +14,8 @@ public sealed class PoolsManager : IAutoLoadable
     // Insertion order is the order the templates' classes were first met.
     private static Dictionary<Type, Pool> pools = [];
 
+    static PoolsManager() => StaticState.OnReset(typeof(PoolsManager), ResetStatics);
+
     private PoolsManager() { }
 
     public static void Initialize()
@@ -60,7 +62,7 @@ public sealed class PoolsManager : IAutoLoadable
 
     internal static Pool GetPoolOf(Type type) => GetPool(type);
 
-    internal static void ResetStatics() => pools = [];
+    private static void ResetStatics() => pools = [];
 
     /// <summary>The templates of one class, its handed-out and its waiting elements, and the persistent object that holds them.</summary>
     public sealed class Pool

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine.Tweens;
+
+namespace Nimbra.UI;
+
+/// <summary>A button whose target shrinks to 0.8 while pressed.</summary>
+public class ButtonScale : BaseButton
+{
+    public const string PressSequenceID = "press";
+
+    public override void ResetButton() => target.Transform.LocalScale = Vector3.One;
+
+    public override void AnimatePress() => ScaleTarget(0.8f);
+
+    public override void AnimateUnpress() => ScaleTarget(1f);
+
+    private void ScaleTarget(float to)
+    {
+        KillSequence(PressSequenceID, complete: false);
+        Sequence(target.Transform.TweenLocalScale(new Vector3(to), 0.1f)).SetId(PressSequenceID);
+    }
+}
