@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
-using Nimbra.Core;
 
 namespace Nimbra.Utils;
 
