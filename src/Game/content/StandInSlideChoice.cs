@@ -48,6 +48,7 @@ public sealed class StandInSlideChoice : BaseSingleton<StandInSlideChoice>
     {
         chosen = null;
         turning = false;
+        SetPosition(Level().GetPlayerStartPosition());
         var forward = Level().startCameraDirection.Forward;
         yaw = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
         SetRotation(Rotation.Euler(0f, yaw, 0f));

@@ -80,13 +80,22 @@ public abstract class FlowTest : GameTest
 
     protected static float SlideYaw(int slide) => slide * 90f;
 
-    /// <summary>Journals every flow event from now on; handlers subscribed later run before the journal's.</summary>
+    private readonly List<(Event Event, Action Handler)> journalHandlers = [];
+
+    /// <summary>
+    /// Journals every flow event from now on. Handlers subscribed later run first, so a request they answer with
+    /// another event would be journaled after it: start the journal again once the scene is awake.
+    /// </summary>
     protected void StartJournal()
     {
+        foreach (var (e, handler) in journalHandlers) _ = e - handler;
+        journalHandlers.Clear();
         foreach (var name in FlowEvents)
         {
             var e = (Event)typeof(Events).GetField(name)!.GetValue(null)!;
-            _ = e + (() => Journal.Add(name));
+            Action handler = () => Journal.Add(name);
+            _ = e + handler;
+            journalHandlers.Add((e, handler));
         }
     }
 

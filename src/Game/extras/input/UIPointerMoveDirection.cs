@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -16,7 +17,7 @@ public sealed class UIPointerMoveDirection : Behaviour, IDragHandler
     private static Vector2 thresholdDelta;
     private static Vector2 delta;
 
-    static UIPointerMoveDirection() => GameStatics.Register(static () => thresholdDelta = delta = Vector2.Zero);
+    static UIPointerMoveDirection() => StaticState.OnReset(typeof(UIPointerMoveDirection), static () => thresholdDelta = delta = Vector2.Zero);
 
     /// <summary>The last significant movement, normalised; zero before any.</summary>
     public static Vector2 GetPointerMoveDirection() => Vectors.NormalizedOrZero(delta);
