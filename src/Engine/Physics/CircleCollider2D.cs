@@ -11,7 +11,7 @@ public sealed class CircleCollider2D : Collider2D
 
     private SphereCollider? sphere;
 
-        public float Radius
+    public float Radius
     {
         get => radius;
         set
