@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Nimbra.Analytics;
 using Nimbra.Core;
@@ -20,8 +18,8 @@ public static class GameScene
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
         var player = Managers();
-        player.character = Rider();
-        CameraRig();
+        player.character = RiderBuilder.Build();
+        CameraRigBuilder.Build();
         Screens();
         if (options.Autoplay) new SceneObject("Autoplay").AddComponent<Autoplay>();
     }
@@ -36,21 +34,6 @@ public static class GameScene
         managers.AddComponent<CoinsManager>();
         managers.AddComponent<OrvaneAnalyticsManager>();
         return managers.AddComponent<PlayerManager>();
-    }
-
-    private static StandInCharacter Rider() => new SceneObject("Rider").AddComponent<StandInCharacter>();
-
-    private static void CameraRig()
-    {
-        var pivot = new SceneObject("Camera pivot");
-        pivot.AddComponent<StandInSlideChoice>();
-        var camera = new SceneObject("Main Camera");
-        camera.Transform.SetParent(pivot.Transform, false);
-        camera.Transform.LocalPosition = new Vector3(0f, 4f, -16f);
-        camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 55f;
-        lens.IsMain = true;
     }
 
     private static void Screens()

@@ -6,13 +6,10 @@ namespace Tubeway.Content;
 
 /// <summary>
 /// Plays the game from the keyboard until the real screens and touch input are in the scene: the arrow keys turn
-/// the camera; Space starts the level, then presses the slide button, then asks for the next level or a replay.
+/// the camera (through the rig's key input); Space starts the level, then presses the slide button, then asks for the next level or a replay.
 /// </summary>
 public sealed class StandInKeys : SmartInput
 {
-    /// <summary>Input units per second while an arrow key is held.</summary>
-    public float turnSpeed = 240f;
-
     private bool press;
     private bool slidePressed;
 
@@ -25,13 +22,10 @@ public sealed class StandInKeys : SmartInput
 
     public override bool IsPointerDown() => press;
 
-    public override bool IsDraging() => GetHorizontal() != 0f;
+    // The arrow keys reach the orbit through the camera rig's own key input.
+    public override bool IsDraging() => false;
 
-    public override float GetHorizontal()
-    {
-        float direction = (InputState.IsKeyDown(Key.Right) ? 1f : 0f) - (InputState.IsKeyDown(Key.Left) ? 1f : 0f);
-        return direction * turnSpeed * Engine.Timing.Time.UnscaledDeltaTime;
-    }
+    public override float GetHorizontal() => 0f;
 
     public override float GetVertical() => 0f;
 
