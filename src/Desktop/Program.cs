@@ -25,14 +25,17 @@ public static class Program
             return 0;
         }
 
+        Application.SetProduct(GameEntry.ProductName, GameEntry.DataFolderName);
         if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
         Application.SetScreenSize(options.Width, options.Height);
+        HostBackends.Install(options);
         GameEntry.Start(new GameStartOptions
         {
             ResetProgress = options.ResetProgress,
             Level = options.Level,
             Autoplay = options.Autoplay,
             Seed = options.Seed,
+            Scene = options.Scene,
         });
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
