@@ -7,7 +7,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Directional light with a soft two-step toon ramp, ambient (or a material's shadow colour) on the shaded side,
-/// a faint rim, the main texture with its offset and scale, and squared-exponential distance fog.
+/// a faint rim, the main texture times the detail texture (each with its own offset and scale), and
+/// squared-exponential distance fog.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -21,16 +22,19 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 mainTexST;
+        uniform vec4 detailTexST;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec4 tint;
         out vec2 uv;
+        out vec2 detailUv;
         void main()
         {
             worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             worldNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             tint = vertexColor;
             uv = vertexTexCoord * mainTexST.xy + mainTexST.zw;
+            detailUv = vertexTexCoord * detailTexST.xy + detailTexST.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -41,7 +45,9 @@ internal sealed class LitShader : IDisposable
         in vec3 worldNormal;
         in vec4 tint;
         in vec2 uv;
+        in vec2 detailUv;
         uniform sampler2D texture0;
+        uniform sampler2D detailTexture;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -55,7 +61,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, uv) * tint * colDiffuse;
+            vec4 base = texture(texture0, uv) * texture(detailTexture, detailUv) * tint * colDiffuse;
             vec3 n = normalize(worldNormal);
             vec3 l = customLightDir.w > 0.5 ? normalize(customLightDir.xyz) : normalize(lightDir);
             float ndl = dot(n, -l);
@@ -71,7 +77,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, mainTexST, shadowColor, customLightDir, unlit;
+    private readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, mainTexST, detailTexST, shadowColor, customLightDir, unlit;
 
     public LitShader()
     {
@@ -84,12 +90,22 @@ internal sealed class LitShader : IDisposable
         fogColor = GetShaderLocation(Shader, "fogColor");
         fogDensity = GetShaderLocation(Shader, "fogDensity");
         mainTexST = GetShaderLocation(Shader, "mainTexST");
+        detailTexST = GetShaderLocation(Shader, "detailTexST");
         shadowColor = GetShaderLocation(Shader, "shadowColor");
         customLightDir = GetShaderLocation(Shader, "customLightDir");
         unlit = GetShaderLocation(Shader, "unlit");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The material map whose texture raylib binds to the detail sampler.</summary>
+    public const MaterialMapIndex DetailMap = MaterialMapIndex.Metalness;
+
+    /// <summary>Points raylib's slot for <see cref="DetailMap"/> at the detail sampler, so that DrawMesh binds it.</summary>
+    public unsafe void BindDetailSampler()
+    {
+        if (IsShaderValid(Shader)) Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "detailTexture");
+    }
 
     /// <summary>Light, view and fog for the whole frame, all in raylib space; colours as linear 0..1 RGB.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 eye, Vector3 fog, float density)
@@ -103,9 +119,10 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Per-material values. A w of 0 in <paramref name="shadow"/> or <paramref name="lightOverride"/> means "not set".</summary>
-    public void SetMaterial(Vector4 textureScaleOffset, Vector4 shadow, Vector4 lightOverride, bool isUnlit)
+    public void SetMaterial(Vector4 mainScaleOffset, Vector4 detailScaleOffset, Vector4 shadow, Vector4 lightOverride, bool isUnlit)
     {
-        SetShaderValue(Shader, mainTexST, textureScaleOffset, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, mainTexST, mainScaleOffset, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, detailTexST, detailScaleOffset, ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, shadowColor, shadow, ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, customLightDir, lightOverride, ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);

@@ -41,7 +41,11 @@ internal sealed class SceneRenderer : IDisposable
         white = LoadTextureFromImage(image);
         UnloadImage(image);
         material = LoadMaterialDefault();
-        if (IsShaderValid(shader.Shader)) material.Shader = shader.Shader;
+        if (IsShaderValid(shader.Shader))
+        {
+            shader.BindDetailSampler();
+            material.Shader = shader.Shader;
+        }
     }
 
     public int DrawCalls { get; private set; }
@@ -151,17 +155,18 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawOne(in DrawItem item)
     {
         var mat = item.Material;
-        var scale = mat.GetTextureScale(EngineMaterial.MainTextureId);
-        var offset = mat.GetTextureOffset(EngineMaterial.MainTextureId);
         var shadow = mat.HasColor(ShadowColorId) ? new Vector4(ToVector(mat.GetColor(ShadowColorId)), 1f) : Vector4.Zero;
+        // The material holds the direction towards its light; the shader takes the way the light travels.
         var lightOverride = mat.HasVector(CustomLightId)
-            ? new Vector4(RaylibSpace.Direction(AsVector3(mat.GetVector(CustomLightId))), 1f)
+            ? new Vector4(RaylibSpace.Direction(-AsVector3(mat.GetVector(CustomLightId))), 1f)
             : Vector4.Zero;
-        shader.SetMaterial(new Vector4(scale, offset.X, offset.Y), shadow, lightOverride, mat.Shader == "Unlit");
+        shader.SetMaterial(ScaleOffset(mat, EngineMaterial.MainTextureId), ScaleOffset(mat, EngineMaterial.DetailTextureId),
+            shadow, lightOverride, mat.Shader == "Unlit");
 
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = RaylibColor.From(mat.Color);
-        map->Texture = mat.Texture is { } texture ? textures.Get(texture, frame) : white;
+        map->Texture = TextureOf(mat, EngineMaterial.MainTextureId);
+        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(mat, EngineMaterial.DetailTextureId);
         foreach (var part in item.Parts)
         {
             DrawMesh(part, material, item.Model);
@@ -191,6 +196,15 @@ internal sealed class SceneRenderer : IDisposable
             for (; j >= 0 && items[j].Depth < item.Depth; j--) items[j + 1] = items[j];
             items[j + 1] = item;
         }
+    }
+
+    private Texture2D TextureOf(EngineMaterial mat, int property) => mat.GetTexture(property) is { } t ? textures.Get(t, frame) : white;
+
+    private static Vector4 ScaleOffset(EngineMaterial mat, int property)
+    {
+        var scale = mat.GetTextureScale(property);
+        var offset = mat.GetTextureOffset(property);
+        return new Vector4(scale, offset.X, offset.Y);
     }
 
     private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);

@@ -4,19 +4,25 @@ using Engine.Mathematics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A named bag of shader properties: colours, floats, vectors and texture offset/scale by property name
-/// ("_Color", "_ShadowColor", "_MainTex", "_CustomLightDirection", …). Property names map to integer ids once.
+/// A named bag of shader properties: colours, floats, vectors, and textures with their offset and scale, by property
+/// name ("_Color", "_ShadowColor", "_MainTex", "_DetailTex", "_CustomLightDirection", …). Property names map to integer
+/// ids once. The host draws the texture properties it knows (<see cref="MainTexture"/> and <see cref="DetailTexture"/>),
+/// each with its own offset and scale.
 /// </summary>
 public sealed class Material
 {
     public const string MainColor = "_Color";
     public const string MainTexture = "_MainTex";
 
+    /// <summary>A second texture the host multiplies over the main one, with its own offset and scale.</summary>
+    public const string DetailTexture = "_DetailTex";
+
     private readonly Dictionary<int, Color> colors = [];
     private readonly Dictionary<int, float> floats = [];
     private readonly Dictionary<int, Vector4> vectors = [];
     private readonly Dictionary<int, Vector2> textureOffsets = [];
     private readonly Dictionary<int, Vector2> textureScales = [];
+    private readonly Dictionary<int, Texture> textures = [];
 
     public Material(string name = "material") => Name = name;
 
@@ -25,7 +31,7 @@ public sealed class Material
     {
         Name = source.Name + " (Instance)";
         Shader = source.Shader;
-        Texture = source.Texture;
+        foreach (var (k, v) in source.textures) textures[k] = v;
         foreach (var (k, v) in source.colors) colors[k] = v;
         foreach (var (k, v) in source.floats) floats[k] = v;
         foreach (var (k, v) in source.vectors) vectors[k] = v;
@@ -38,8 +44,12 @@ public sealed class Material
     /// <summary>The shading model the host applies: "Lit" (default), "Unlit", "Toon", "Water".</summary>
     public string Shader { get; set; } = "Lit";
 
-    /// <summary>An optional procedural texture the host draws the main texture from.</summary>
-    public Texture? Texture { get; set; }
+    /// <summary>The main texture (<see cref="MainTexture"/>); none draws plain colour.</summary>
+    public Texture? Texture
+    {
+        get => GetTexture(MainTextureId);
+        set => SetTexture(MainTextureId, value);
+    }
 
     public Color Color
     {
@@ -50,6 +60,8 @@ public sealed class Material
     public static int MainColorId { get; } = PropertyId(MainColor);
 
     public static int MainTextureId { get; } = PropertyId(MainTexture);
+
+    public static int DetailTextureId { get; } = PropertyId(DetailTexture);
 
     /// <summary>The id of a property name, the same for the whole run.</summary>
     public static int PropertyId(string name) => PropertyIds.Get(name);
@@ -77,6 +89,15 @@ public sealed class Material
     public void SetVector(int id, Vector4 value) => vectors[id] = value;
 
     public void SetVector(string name, Vector4 value) => SetVector(PropertyId(name), value);
+
+    public Texture? GetTexture(int id) => textures.GetValueOrDefault(id);
+
+    /// <summary>Sets or, with none, removes the texture of a texture property.</summary>
+    public void SetTexture(int id, Texture? texture)
+    {
+        if (texture is null) textures.Remove(id);
+        else textures[id] = texture;
+    }
 
     public Vector2 GetTextureOffset(int id) => textureOffsets.TryGetValue(id, out var v) ? v : Vector2.Zero;
 

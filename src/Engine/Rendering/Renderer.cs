@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Scenes;
 
 namespace Engine.Rendering;
@@ -50,4 +51,32 @@ public abstract class Renderer : Component
 
     /// <summary>Drawn when the renderer is enabled and its object is active.</summary>
     public bool IsVisible => Enabled && SceneObject.ActiveInHierarchy;
+
+    /// <summary>The mesh this renderer draws, if any.</summary>
+    internal abstract Mesh? DrawnMesh { get; }
+
+    /// <summary>
+    /// World-space axis-aligned bounds of the drawn mesh as the object's transform places it now (blend shapes not
+    /// included); the object's position when there is no mesh.
+    /// </summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            var mesh = DrawnMesh;
+            if (mesh is null || mesh.VertexCount == 0) return (Transform.Position, Transform.Position);
+            var (lo, hi) = mesh.Bounds;
+            var world = Transform.LocalToWorld;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? lo.X : hi.X, (corner & 2) == 0 ? lo.Y : hi.Y, (corner & 4) == 0 ? lo.Z : hi.Z);
+                var p = Vector3.Transform(local, world);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            return (min, max);
+        }
+    }
 }

@@ -25,6 +25,8 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     public int BlendShapeCount => SharedMesh?.BlendShapes.Count ?? 0;
 
+    internal override Mesh? DrawnMesh => SharedMesh;
+
     /// <summary>True when some weight is not zero, so the drawn shape differs from the mesh's own.</summary>
     public bool IsBlended
     {

@@ -1,7 +1,10 @@
 using Engine.Platform;
 namespace Engine.Scenes;
 
-/// <summary>The running routines, stepped once per frame in start order.</summary>
+/// <summary>
+/// The running routines, stepped in start order: once per frame after the updates, or, while one waits for a fixed
+/// step, at the end of each fixed step instead.
+/// </summary>
 internal static class Routines
 {
     static Routines() => StaticState.OnReset(typeof(Routines), Reset);
@@ -32,9 +35,22 @@ internal static class Routines
         for (int i = 0; i < n; i++)
         {
             var r = Running[i];
-            if (r.startedFrame != frame) r.Step(deltaTime, unscaledDeltaTime); // resumes from the frame after its start
+            if (r.startedFrame != frame && !r.waitsForFixedStep) r.Step(deltaTime, unscaledDeltaTime); // resumes from the frame after its start
         }
-        Running.RemoveAll(r => !r.IsRunning);
+        Running.RemoveAll(static r => !r.IsRunning);
+    }
+
+    /// <summary>At the end of a fixed step: the routines waiting for one resume, with the fixed step time.</summary>
+    public static void TickFixed(float fixedDeltaTime)
+    {
+        long step = Timing.Time.FixedStepCount;
+        int n = Running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = Running[i];
+            // A routine that yielded in this very step (from a fixed update) waits for the next one.
+            if (r.waitsForFixedStep && r.yieldedInFixedStep != step) r.Step(fixedDeltaTime, fixedDeltaTime);
+        }
     }
 
     public static void StopAll(Behaviour owner)

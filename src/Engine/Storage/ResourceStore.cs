@@ -19,7 +19,7 @@ namespace Engine.Storage;
 /// object or component type reads the name of a template ("levels": ["levels/01.json"]); templates are registered
 /// before the files are first read. A name that points nowhere is reported (file and field) and reads as none.
 /// </summary>
-public static class ResourceStore
+public static partial class ResourceStore
 {
     public const string ClassMember = "$class";
 
@@ -158,10 +158,9 @@ public static class ResourceStore
             files.Add(Path.GetRelativePath(root, path).Replace('\\', '/'));
         files.Sort(StringComparer.Ordinal);
         var classes = new SettingsClasses();
-        var shownRoot = Path.GetFileName(Path.TrimEndingDirectorySeparator(root));
         foreach (var relative in files)
         {
-            var asset = Load(Path.Combine(root, relative), $"{shownRoot}/{relative}", classes);
+            var asset = Load(Path.Combine(root, relative), ShownPath(relative), classes);
             if (asset is null) continue;
             asset.Name = Path.GetFileNameWithoutExtension(relative);
             asset.AssetPath = relative;

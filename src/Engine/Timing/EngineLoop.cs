@@ -8,7 +8,7 @@ namespace Engine.Timing;
 /// One frame of the engine. Order of <see cref="Tick"/>:
 /// 1. time; 2. input and UI pointer notifications;
 /// 3. fixed steps, as many as the accumulated scaled time allows (at most <see cref="MaxFixedStepsPerFrame"/>; the rest is dropped):
-///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens;
+///    fixed updates, the physics step and its trigger callbacks, fixed-phase tweens, routines waiting for a fixed step;
 ///    then interpolated physics bodies show their pose blended between the last two steps;
 /// 4. Start of new components (also run before the pointer notifications and the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens;
 /// 8. animators (poses, then IK); 9. LateUpdate; 10. late-phase tweens; 11. rendering (the host's callback);
@@ -44,10 +44,11 @@ public static class EngineLoop
         float dt = Time.FixedDeltaTime;
         while (fixedAccumulator >= dt && steps < MaxFixedStepsPerFrame)
         {
-            Time.InFixedStep = true;
+            Time.BeginFixedStep();
             Lifecycle.RunFixedUpdate();
             Stages.Physics?.Invoke(dt);
             Stages.FixedTweens?.Invoke();
+            Routines.TickFixed(dt);
             Time.InFixedStep = false;
             Time.AdvanceFixed();
             fixedAccumulator -= dt;

@@ -48,7 +48,18 @@ public abstract class FlowTest : GameTest
         game.levelSettings.levels = levels;
         game.levelSettings.loopLevelsFromLevel = loopLevelsFromLevel;
         ResourceStore.Register(game);
-        ResourceStore.Register(new MainCameraSettings { snapAngleIn = 12f, snapAngleOut = 18f, rotateHorizontalSensitivity = 1f });
+        ResourceStore.Register(new MainCameraSettings
+        {
+            rotateLerp = 10f,
+            rotateHorizontalSensitivity = 1f,
+            rotateVerticalSensitivity = 1f,
+            verticalAngleClamp = new Vector2(-10f, 40f),
+            snapAngleIn = 12f,
+            snapAngleOut = 18f,
+            outSnapInput = 25f,
+            snapTime = 0.25f,
+            trackLerp = 3f,
+        });
         ResourceStore.Register(new NimbraLogTypeScriptable());
         ScriptableManager.Initialize();
         return game;
@@ -80,13 +91,22 @@ public abstract class FlowTest : GameTest
 
     protected static float SlideYaw(int slide) => slide * 90f;
 
-    /// <summary>Journals every flow event from now on; handlers subscribed later run before the journal's.</summary>
+    private readonly List<(Event Event, Action Handler)> journalHandlers = [];
+
+    /// <summary>
+    /// Journals every flow event from now on. Handlers subscribed later run first, so a request they answer with
+    /// another event would be journaled after it: start the journal again once the scene is awake.
+    /// </summary>
     protected void StartJournal()
     {
+        foreach (var (e, handler) in journalHandlers) _ = e - handler;
+        journalHandlers.Clear();
         foreach (var name in FlowEvents)
         {
             var e = (Event)typeof(Events).GetField(name)!.GetValue(null)!;
-            _ = e + (() => Journal.Add(name));
+            Action handler = () => Journal.Add(name);
+            _ = e + handler;
+            journalHandlers.Add((e, handler));
         }
     }
 

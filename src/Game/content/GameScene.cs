@@ -1,0 +1,45 @@
+using Engine.Scenes;
+using Nimbra.Analytics;
+using Nimbra.Core;
+
+namespace Tubeway.Content;
+
+/// <summary>
+/// The game scene. Each subsystem builds its part in one call below, in the order the objects wake: the managers
+/// first (they register as singletons and subscribe before anything asks for them), then the rider, the cameras,
+/// the screens. The level itself is not built here: the reset cascade spawns it from the level templates.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    public static void Build()
+    {
+        var options = GameStartOptions.Current;
+        StartProgress.Apply(options);
+        var player = Managers();
+        player.character = RiderBuilder.Build();
+        CameraRigBuilder.Build();
+        Screens();
+        if (options.Autoplay) new SceneObject("Autoplay").AddComponent<Autoplay>();
+    }
+
+    private static PlayerManager Managers()
+    {
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<InputManager>();
+        managers.AddComponent<GameManager>();
+        managers.AddComponent<LevelsManager>();
+        managers.AddComponent<GenerationManager>();
+        managers.AddComponent<CoinsManager>();
+        managers.AddComponent<OrvaneAnalyticsManager>();
+        return managers.AddComponent<PlayerManager>();
+    }
+
+    private static void Screens()
+    {
+        var screens = new SceneObject("Screens");
+        screens.AddComponent<StandInSplash>();
+        screens.AddComponent<StandInKeys>();
+    }
+}

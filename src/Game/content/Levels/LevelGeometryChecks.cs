@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Storage;
+
+namespace Tubeway.Content;
+
+/// <summary>
+/// The checks of a built level that need its geometry: slides may cross over and under each other with clearance
+/// but never pass through each other (outside the start platform, where they all meet), through themselves or
+/// through the tower, and the camera must be able to tell their views apart.
+/// </summary>
+public static class LevelGeometryChecks
+{
+    /// <summary>Free space between two slide surfaces that cross.</summary>
+    public const float Clearance = 0.3f;
+
+    /// <summary>Two slide views closer than this would both sit inside the camera's snap angle.</summary>
+    public const float MinViewSeparation = 25f;
+
+    private const float Spacing = 0.5f;
+
+    /// <summary>Within this far of the tower's axis, above the platform's floor less this, slides share the platform.</summary>
+    private const float PlatformZoneMargin = 1.5f;
+
+    public static List<ResourceError> Check(LevelFile file, Level level, string shown)
+    {
+        var errors = new List<ResourceError>();
+        var slides = file.slides!;
+        var frames = new SlideFrames[slides.Length];
+        for (int i = 0; i < slides.Length; i++) frames[i] = new SlideFrames(level.slidesData[i].pathCreator, Spacing);
+
+        for (int i = 0; i < slides.Length; i++)
+        {
+            var field = $"slides[{i}]";
+            if (Crossing(frames[i], frames[i], file.tower, selfGap: 4f * SlideBuilder.Radius) is { } self)
+                errors.Add(new ResourceError(shown, field + ".anchors", $"slide '{slides[i].name}' passes through itself near {Show(self)}"));
+            if (ThroughTower(frames[i], file.tower) is { } tower)
+                errors.Add(new ResourceError(shown, field + ".anchors", $"slide '{slides[i].name}' passes through the tower near {Show(tower)}"));
+            for (int j = i + 1; j < slides.Length; j++)
+                if (Crossing(frames[i], frames[j], file.tower, selfGap: 0f) is { } at)
+                    errors.Add(new ResourceError(shown, field + ".anchors",
+                        $"slides '{slides[i].name}' and '{slides[j].name}' pass through each other near {Show(at)}; crossing slides need {Clearance} m between them"));
+        }
+        for (int i = 0; i < slides.Length; i++)
+            for (int j = i + 1; j < slides.Length; j++)
+            {
+                var a = level.slidesData[i].cameraDirection.Forward;
+                var b = level.slidesData[j].cameraDirection.Forward;
+                float angle = Vectors.Angle(a, b);
+                if (angle < MinViewSeparation)
+                    errors.Add(new ResourceError(shown, $"slides[{j}].camera",
+                        $"the views of slides '{slides[i].name}' and '{slides[j].name}' are {angle:0.#}° apart; the camera needs {MinViewSeparation}° to tell them apart"));
+            }
+        return errors;
+    }
+
+    // The first place where two tube centre lines come closer than two radii and the clearance, both outside the platform.
+    private static Vector3? Crossing(SlideFrames a, SlideFrames b, TowerEntry tower, float selfGap)
+    {
+        float limit = 2f * SlideBuilder.Radius + Clearance;
+        float limitSquared = limit * limit;
+        // On one slide, points closer than this along the path are neighbours, not a crossing.
+        int skip = selfGap > 0f ? (int)MathF.Ceiling(MathF.PI * selfGap / Spacing) : 0;
+        for (int i = 0; i < a.Positions.Length; i++)
+        {
+            var p = a.Centre(i, SlideBuilder.Radius);
+            if (OnPlatform(p, tower)) continue;
+            for (int j = selfGap > 0f ? i + skip : 0; j < b.Positions.Length; j++)
+            {
+                var q = b.Centre(j, SlideBuilder.Radius);
+                if (Vector3.DistanceSquared(p, q) < limitSquared && !OnPlatform(q, tower)) return (p + q) / 2f;
+            }
+        }
+        return null;
+    }
+
+    private static Vector3? ThroughTower(SlideFrames frames, TowerEntry tower)
+    {
+        float limit = TowerBuilder.ShaftRadius + SlideBuilder.Radius;
+        for (int i = 0; i < frames.Positions.Length; i++)
+        {
+            var p = frames.Centre(i, SlideBuilder.Radius);
+            if (p.Y < tower.height - SlideBuilder.Radius && new Vector2(p.X, p.Z).Length() < limit) return p;
+        }
+        return null;
+    }
+
+    private static bool OnPlatform(Vector3 p, TowerEntry tower) =>
+        new Vector2(p.X, p.Z).Length() < tower.radius + PlatformZoneMargin && p.Y > tower.height - PlatformZoneMargin;
+
+    private static string Show(Vector3 p) => FormattableString.Invariant($"({p.X:0.#}, {p.Y:0.#}, {p.Z:0.#})");
+}

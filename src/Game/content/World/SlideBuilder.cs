@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Paths;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Tubeway.Content;
+
+/// <summary>
+/// Builds one slide of a level template: its root, the path the rider follows (on the slide floor), the striped
+/// tube or half-pipe swept along it, its triangle-mesh collider on the slide layer, its camera view and win snap
+/// point, and the posts that hold it up.
+/// </summary>
+public static class SlideBuilder
+{
+    public const float Radius = 0.9f;
+
+    /// <summary>The floor lies this far below the path, so the rider's ring sits on it rather than in it.</summary>
+    public const float FloorDrop = 0.04f;
+
+    public const float DefaultPitch = 18f;
+
+    private const float VisualSpacing = 0.35f;
+    private const float ColliderSpacing = 0.5f;
+    private const float PostSpacing = 6f;
+
+    public static float ArcDegrees(SlideShape shape) => shape == SlideShape.HalfPipe ? 180f : 300f;
+
+    public static SlideData Build(Transform level, SlideEntry entry, TowerEntry tower)
+    {
+        var root = Shapes.Child(level, "Slide " + entry.name);
+        var pathObject = Shapes.Child(root.Transform, "Path");
+        var path = pathObject.AddComponent<SplinePath>();
+        path.SetAnchors(entry.anchors!);
+        // Normals up, as the path tools leave them: the path's own rotation stands upright on a level stretch.
+        path.GlobalNormalsAngle = 90f;
+
+        var frames = new SlideFrames(path, VisualSpacing);
+        var surface = Shapes.Solid(root.Transform, "Surface", Sweep(frames, entry.shape, 16, 0.1f), Color.White, Vector3.Zero,
+            Shapes.Stripes(entry.name + " stripes", Palette.Of(entry.color), Palette.Of(entry.stripes)));
+        var collider = Shapes.Child(root.Transform, "Collider");
+        collider.Layer = GameLayers.WaterSlides.GetLayer();
+        collider.AddComponent<MeshCollider>().Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
+        surface.Layer = collider.Layer;
+        Posts(root.Transform, frames, tower);
+
+        var view = Shapes.Child(level, "Camera " + entry.name).Transform;
+        view.LocalRotation = ViewRotation(entry.camera, frames);
+        Transform? snap = null;
+        if (entry.winSnap is { } snapPoint)
+        {
+            snap = Shapes.Child(level, "Win snap " + entry.name).Transform;
+            snap.LocalPosition = snapPoint;
+        }
+        return new SlideData
+        {
+            slideResult = entry.result!.Value,
+            cameraDirection = view,
+            pathCreator = path,
+            winSnapPoint = snap,
+        };
+    }
+
+    /// <summary>The cross-section swept along the frames, hung so that its bottom runs just under the path.</summary>
+    public static Mesh Sweep(SlideFrames frames, SlideShape shape, int sides, float wall)
+    {
+        var centres = new Vector3[frames.Positions.Length];
+        for (int i = 0; i < centres.Length; i++) centres[i] = frames.Centre(i, Radius - FloorDrop);
+        return MeshBuilder.Tube(centres, frames.Rotations, new TubeOptions
+        {
+            Radius = Radius,
+            Sides = sides,
+            ArcDegrees = ArcDegrees(shape),
+            Face = TubeFace.Inside,
+            WallThickness = wall,
+            VPerMetre = 0.5f,
+        });
+    }
+
+    /// <summary>Yaw and pitch of a view; by default from the platform's middle towards the slide's course, looking down a little.</summary>
+    public static Quaternion ViewRotation(ViewEntry? view, SlideFrames frames)
+    {
+        if (view?.yaw is { } yaw) return Rotation.Euler(view.pitch ?? DefaultPitch, yaw, 0f);
+        var course = Vector3.Zero;
+        foreach (var p in frames.Positions) course += p;
+        course /= frames.Positions.Length;
+        var heading = new Vector2(course.X, course.Z);
+        if (heading.LengthSquared() < 1e-4f) heading = new Vector2(frames.Positions[^1].X, frames.Positions[^1].Z);
+        return Rotation.Euler(view?.pitch ?? DefaultPitch, MathF.Atan2(heading.X, heading.Y) * Rotation.Rad2Deg, 0f);
+    }
+
+    // Posts from the slide's underside down to the ground, every few metres once it has left the platform.
+    private static void Posts(Transform root, SlideFrames frames, TowerEntry tower)
+    {
+        var post = MeshBuilder.Cylinder(0.13f, 1f, 10);
+        float step = frames.Length / (frames.Positions.Length - 1);
+        for (float d = PostSpacing * 0.5f; d < frames.Length - 1f; d += PostSpacing)
+        {
+            int i = (int)(d / step);
+            var foot = frames.Positions[i] - frames.Up(i) * 0.12f;
+            if (new Vector2(foot.X, foot.Z).Length() < tower.radius + 0.5f) continue;
+            float height = foot.Y;
+            if (height < 0.6f) continue;
+            var obj = Shapes.Solid(root, "Post", post, Palette.Stone, new Vector3(foot.X, height / 2f, foot.Z));
+            obj.Transform.LocalScale = new Vector3(1f, height, 1f);
+        }
+    }
+}

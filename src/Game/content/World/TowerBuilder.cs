@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Tubeway.Content;
+
+/// <summary>The striped tower at a level's origin, its round start platform with posts, and a spiral stair up to it.</summary>
+public static class TowerBuilder
+{
+    public const float ShaftRadius = 1.4f;
+    private const float DeckThickness = 0.6f;
+
+    public static void Build(Transform level, TowerEntry tower)
+    {
+        float top = tower.height;
+        var root = Shapes.Child(level, "Tower").Transform;
+        Shapes.Shadow(root, Vector3.Zero, tower.radius);
+        var bands = Shapes.Stripes("tower bands", Palette.Of(PaletteColor.Cream), Color.FromBytes(190, 226, 246));
+        var shaft = Shapes.Solid(root, "Shaft", MeshBuilder.Cylinder(ShaftRadius, top, 24), Color.White, new Vector3(0f, top / 2f, 0f), bands);
+        shaft.GetComponent<MeshRenderer>()!.SharedMaterial!.SetTextureScale(Material.MainTextureId, new Vector2(1f, top / 2f));
+        Shapes.Solid(root, "Deck", MeshBuilder.Cylinder(tower.radius, DeckThickness, 48), Palette.Of(PaletteColor.Vermillion),
+            new Vector3(0f, top - SlideBuilder.FloorDrop - DeckThickness / 2f, 0f));
+        // Posts around the deck instead of a closed railing, so the slides' mouths stay open.
+        var post = MeshBuilder.Cylinder(0.08f, 1.1f, 8);
+        var knob = MeshBuilder.Sphere(0.14f, 10, 6);
+        int posts = (int)(tower.radius * 4f);
+        for (int i = 0; i < posts; i++)
+        {
+            float a = MathF.Tau * (i + 0.5f) / posts;
+            var foot = new Vector3(MathF.Cos(a) * (tower.radius - 0.15f), top - SlideBuilder.FloorDrop, MathF.Sin(a) * (tower.radius - 0.15f));
+            Shapes.Solid(root, "Post", post, Palette.Of(PaletteColor.Cream), foot + new Vector3(0f, 0.55f, 0f));
+            Shapes.Solid(root, "Knob", knob, Palette.Of(PaletteColor.Yellow), foot + new Vector3(0f, 1.15f, 0f));
+        }
+        var step = MeshBuilder.Box(new Vector3(1.3f, 0.18f, 0.55f));
+        int steps = (int)((top - DeckThickness) / 0.4f);
+        for (int i = 0; i < steps; i++)
+        {
+            var rotation = Rotation.Euler(0f, -i * 24f, 0f);
+            var position = Vector3.Transform(new Vector3(ShaftRadius + 0.65f, 0f, 0f), rotation) + new Vector3(0f, 0.2f + i * 0.4f, 0f);
+            Shapes.Solid(root, "Step", step, i % 2 == 0 ? Palette.Of(PaletteColor.Yellow) : Palette.Of(PaletteColor.Cream), position)
+                .Transform.LocalRotation = rotation;
+        }
+    }
+}

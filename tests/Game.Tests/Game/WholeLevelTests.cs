@@ -1,0 +1,150 @@
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Storage;
+using Nimbra.Core;
+using Tubeway;
+using Tubeway.Content;
+
+namespace Game.Tests.Game;
+
+/// <summary>Whole levels in the game scene, played headless by the autoplay through the player's input.</summary>
+public sealed class WholeLevelTests : FlowTest
+{
+    private static readonly string[] Cascade =
+    [
+        nameof(Events.BeforeDataReinitializationReset), nameof(Events.BeforeGenerationReset), nameof(Events.Generation),
+        nameof(Events.AfterGenerationPreReset), nameof(Events.AfterGenerationReset), nameof(Events.AfterGenerationPostReset),
+    ];
+
+    private Autoplay autoplay = null!;
+
+    private void Load(GameStartOptions options, int templates = 3, int loopFrom = 2)
+    {
+        var levels = new Level?[templates];
+        for (int i = 0; i < templates; i++) levels[i] = LevelTemplate($"level {i + 1}", SlideResult.Lose, SlideResult.Win, SlideResult.Lose);
+        RegisterSettings(levels, loopFrom);
+        GameStartOptions.Current = options with { Autoplay = true };
+        ShippedPhysics.Apply();
+        AutoLoader.Install();
+        StartJournal();
+        SceneManager.LoadScene(GameScene.Name, GameScene.Build);
+        StartJournal();
+        autoplay = SceneManager.FindFirst<Autoplay>()!;
+    }
+
+    private static string SpawnedTemplate() => GenerationManager.GetInstance()!.GetSpawnedLevel()!.Name;
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; a level takes a few seconds of game time.</summary>
+    private static void StepUntil(Func<bool> done)
+    {
+        for (int frame = 0; frame < 60 * 30 && !done(); frame++) Step();
+        Assert.True(done(), "the level did not get there within 30 s of game time");
+    }
+
+    private void Play(bool win)
+    {
+        autoplay.loseChance = win ? 0f : 1f;
+        StepUntil(() => GameManager.IsGameSucceed() || GameManager.IsGameLosed());
+    }
+
+    private void StepToNextLevel() => StepUntil(() => !GameManager.IsGameStarted());
+
+    [Fact]
+    public void AWin_ThenALoss_GoThroughTheFlowInOrder_StoreTheProgress_AndReportTheLevels()
+    {
+        Load(new GameStartOptions());
+        Assert.Equal(Cascade, Journal);
+        Assert.Equal("level 1(Clone)", SpawnedTemplate());
+
+        Journal.Clear();
+        Play(win: true);
+        Assert.Equal([nameof(Events.GameStarted), nameof(Events.PlayerStartSlide), nameof(Events.RequestGameWin), nameof(Events.GameSucceed)], Journal);
+        Assert.Equal((1, 1, 50), (LevelsManager.GetLevel(), StoredInt(PreferenceStoreKeys.RequestLevelIncreaseKey), CoinsManager.GetCoinsCount()));
+        Assert.Equal(50, CoinsManager.GetInstance()!.GetCoinsCountOnLevel());
+
+        Journal.Clear();
+        StepToNextLevel();
+        Assert.Equal([nameof(Events.RequestSplash), Cascade[0], nameof(Events.RequestLevelIncrease), .. Cascade[1..]], Journal);
+        Assert.Equal((1, 0), (StoredInt(PreferenceStoreKeys.LevelKey), StoredInt(PreferenceStoreKeys.RequestLevelIncreaseKey)));
+        Assert.Equal("level 2(Clone)", SpawnedTemplate());
+        Assert.Equal(50, CoinsManager.GetInstance()!.GetCoinsCountOnLevel());
+
+        Journal.Clear();
+        Play(win: false);
+        Assert.Equal([nameof(Events.GameStarted), nameof(Events.PlayerStartSlide), nameof(Events.RequestGameLose), nameof(Events.GameLosed)], Journal);
+        StepToNextLevel();
+        Assert.Equal((1, 0, 50), (StoredInt(PreferenceStoreKeys.LevelKey), StoredInt(PreferenceStoreKeys.RequestLevelIncreaseKey), CoinsManager.GetCoinsCount()));
+        Assert.Equal("level 2(Clone)", SpawnedTemplate());
+        StepUntil(GameManager.IsGameStarted);
+        Assert.Equal(0, CoinsManager.GetInstance()!.GetCoinsCountOnLevel());
+
+        Assert.Equal(
+            [
+                new(ProgressionStatus.Start, "level_1"), new(ProgressionStatus.Complete, "level_1"),
+                new(ProgressionStatus.Start, "level_2"), new(ProgressionStatus.Fail, "level_2"), new(ProgressionStatus.Start, "level_2"),
+            ],
+            Analytics.Events);
+    }
+
+    [Fact]
+    public void WinningTheLastTemplate_LoopsBackToTheLoopLevel()
+    {
+        Load(new GameStartOptions { Level = 3 });
+        Assert.Equal("level 3(Clone)", SpawnedTemplate());
+
+        Play(win: true);
+        StepToNextLevel();
+
+        Assert.Equal(4, LevelsManager.GetLevel());
+        Assert.Equal("level 2(Clone)", SpawnedTemplate());
+    }
+
+    [Theory]
+    [InlineData(1, "level 1(Clone)")]
+    [InlineData(3, "level 3(Clone)")]
+    [InlineData(4, "level 2(Clone)")]
+    [InlineData(7, "level 3(Clone)")]
+    public void StartAtLevel_PlaysThatLevel_ClearingAPendingIncrease_AndFollowsTheLoopPastTheLast(int level, string template)
+    {
+        PreferenceStore.SetInt(PreferenceStoreKeys.RequestLevelIncreaseKey, 1);
+
+        Load(new GameStartOptions { Level = level });
+
+        Assert.Equal(level, LevelsManager.GetLevel());
+        Assert.Equal(template, SpawnedTemplate());
+        Assert.Equal(0, StoredInt(PreferenceStoreKeys.RequestLevelIncreaseKey));
+    }
+
+    [Fact]
+    public void ResetProgress_StartsFromLevelOneWithNoCoins_AndKeepsThePlayersSwitches()
+    {
+        PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, 5);
+        PreferenceStore.SetInt(PreferenceStoreKeys.CoinsCountKey, 300);
+        PreferenceStore.SetInt(PreferenceStoreKeys.RequestLevelIncreaseKey, 1);
+        PreferenceStore.SetInt(PreferenceStoreKeys.VibrationKey, 0);
+
+        Load(new GameStartOptions { ResetProgress = true });
+
+        Assert.Equal((1, 0), (LevelsManager.GetLevel(), CoinsManager.GetCoinsCount()));
+        Assert.Equal("level 1(Clone)", SpawnedTemplate());
+        Assert.Equal(0, StoredInt(PreferenceStoreKeys.VibrationKey));
+    }
+
+    [Fact]
+    public void TheSameSeed_PlaysTheSameSession()
+    {
+        string Session(RecordingAnalytics analytics)
+        {
+            Engine.Platform.Analytics.Service = analytics;
+            Load(new GameStartOptions { Seed = 42, Level = 1 });
+            for (int frame = 0; frame < 60 * 60; frame++) Step();
+            Assert.True(analytics.Events.Count >= 6, $"a minute of autoplay went through only {analytics.Events.Count} events");
+            return string.Join(',', analytics.Events);
+        }
+
+        string first = Session(Analytics);
+        ResetGameState();
+
+        Assert.Equal(first, Session(new RecordingAnalytics()));
+    }
+}
