@@ -17,6 +17,7 @@ public static class GameScene
     {
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
+        CanvasBuilder.RegisterTemplates();
         var player = Managers();
         player.character = RiderBuilder.Build();
         CameraRigBuilder.Build();
@@ -38,8 +39,7 @@ public static class GameScene
 
     private static void Screens()
     {
-        var screens = new SceneObject("Screens");
-        screens.AddComponent<StandInSplash>();
-        screens.AddComponent<StandInKeys>();
+        FeedbackBuilder.Build();
+        CanvasBuilder.Build();
     }
 }

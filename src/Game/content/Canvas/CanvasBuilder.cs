@@ -18,7 +18,11 @@ public static class CanvasBuilder
 {
     public const string FlyingCoinTemplateName = "Flying coin";
 
-    public static void RegisterTemplates() => ResourceStore.RegisterTemplate(CoinsBuilder.FlyingCoinTemplate(), FlyingCoinTemplateName);
+    /// <summary>Registers the pooled templates the canvas uses, once per run (a reloaded scene finds them there).</summary>
+    public static void RegisterTemplates()
+    {
+        if (ResourceStore.FindTemplate(FlyingCoinTemplateName) is null) ResourceStore.RegisterTemplate(CoinsBuilder.FlyingCoinTemplate(), FlyingCoinTemplateName);
+    }
 
     public static Canvas Build()
     {
