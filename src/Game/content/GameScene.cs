@@ -22,6 +22,7 @@ public static class GameScene
         player.character = RiderBuilder.Build();
         CameraRigBuilder.Build();
         Screens();
+        DevPanelBuilder.BuildManager(options.DevPanel);
         if (options.Autoplay) new SceneObject("Autoplay").AddComponent<Autoplay>();
     }
 
