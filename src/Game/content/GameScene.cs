@@ -21,6 +21,7 @@ public static class GameScene
         var player = Managers();
         player.character = RiderBuilder.Build();
         CameraRigBuilder.Build();
+        new SceneObject("Lose landing shake").AddComponent<LoseLandingShake>().character = player.character;
         Screens();
         DevPanelBuilder.BuildManager(options.DevPanel);
         if (options.Autoplay) new SceneObject("Autoplay").AddComponent<Autoplay>();
