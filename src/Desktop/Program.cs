@@ -35,9 +35,11 @@ public static class Program
             return 2;
         }
 
+        Application.SetProduct(GameEntry.ProductName, GameEntry.DataFolderName);
         if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
         PreferenceStore.Open(); // a problem with the saved progress is reported now, not at the first save
         Application.SetScreenSize(options.Width, options.Height);
+        HostBackends.Install(options);
         GameEntry.Start(new GameStartOptions
         {
             ResetProgress = options.ResetProgress,
@@ -45,6 +47,7 @@ public static class Program
             Autoplay = options.Autoplay,
             Seed = options.Seed,
             DevPanel = options.DevPanel,
+            Scene = options.Scene,
         });
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
