@@ -34,7 +34,7 @@ internal static class DevPanelBuilder
         UiKit.Label(face, "Title", "<b>DEVELOPER</b>", new Vector2(-80f, 640f), new Vector2(600f, 120f), 72f, UiPalette.Ink);
         var version = UiKit.Label(face, "Version", "", new Vector2(-80f, 570f), new Vector2(600f, 60f), 36f, UiPalette.Ink.WithAlpha(0.6f));
         version.SceneObject.AddComponent<BuildNumber>();
-        UiKit.Button(face, "Close button", new Vector2(350f, 640f), new Vector2(120f, 120f), UiPalette.Red, panel.OnClose, icon: SpriteIcon.Close);
+        UiKit.Button(face, "Close button", new Vector2(350f, 640f), new Vector2(120f, 120f), UiPalette.Red, panel.OnClose, icon: Icons.Close);
 
         var view = UiKit.Node(face, "Levels", new Vector2(0f, 20f), ViewSize);
         UiKit.Picture(view, Sprite.RoundedRect(40f), UiPalette.Ink.WithAlpha(0.06f), hit: true);
