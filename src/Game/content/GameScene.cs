@@ -17,10 +17,13 @@ public static class GameScene
     {
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
+        CanvasBuilder.RegisterTemplates();
         var player = Managers();
         player.character = RiderBuilder.Build();
         CameraRigBuilder.Build();
+        new SceneObject("Lose landing shake").AddComponent<LoseLandingShake>().character = player.character;
         Screens();
+        DevPanelBuilder.BuildManager(options.DevPanel);
         if (options.Autoplay) new SceneObject("Autoplay").AddComponent<Autoplay>();
     }
 
@@ -38,8 +41,7 @@ public static class GameScene
 
     private static void Screens()
     {
-        var screens = new SceneObject("Screens");
-        screens.AddComponent<StandInSplash>();
-        screens.AddComponent<StandInKeys>();
+        FeedbackBuilder.Build();
+        CanvasBuilder.Build();
     }
 }
