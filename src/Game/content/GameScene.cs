@@ -8,8 +8,9 @@ namespace Tubeway.Content;
 
 /// <summary>
 /// The game scene. Each subsystem builds its part in one call below, in the order the objects wake: the managers
-/// first (they register as singletons and subscribe before anything asks for them), then the rider, the cameras,
-/// the screens. The level itself is not built here: the reset cascade spawns it from the level templates.
+/// first (they register as singletons and subscribe before anything asks for them), then the world, the rider, the
+/// cameras, the screens. The level itself is not built here: the reset cascade spawns it from the level templates,
+/// which are registered first of all, before the settings that name them are read.
 /// </summary>
 public static class GameScene
 {
@@ -17,9 +18,11 @@ public static class GameScene
 
     public static void Build()
     {
+        LevelLibrary.RegisterAll();
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
         var player = Managers();
+        EnvironmentBuilder.Build();
         player.character = Rider();
         CameraRig();
         Screens();

@@ -15,6 +15,6 @@ public static class GameEntry
         GameStartOptions.Current = options;
         PhysicsSettingsFile.Apply();
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
-        SceneManager.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
+        SceneManager.LoadScene(GameScene.Name, GameScene.Build);
     }
 }

@@ -1,9 +1,9 @@
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
+using GameScenarios;
 using Nimbra.Core;
 using Tubeway;
-using Tubeway.Content;
 
 namespace Game.Tests.Game;
 
@@ -20,13 +20,9 @@ public sealed class WholeLevelTests : FlowTest
 
     private void Load(GameStartOptions options, int templates = 3, int loopFrom = 2)
     {
-        var levels = new Level?[templates];
-        for (int i = 0; i < templates; i++) levels[i] = LevelTemplate($"level {i + 1}", SlideResult.Lose, SlideResult.Win, SlideResult.Lose);
-        RegisterSettings(levels, loopFrom);
-        GameStartOptions.Current = options with { Autoplay = true };
-        AutoLoader.Install();
+        RegisterSettings(FlowFixture.Levels(templates), loopFrom);
         StartJournal();
-        SceneManager.LoadScene(GameScene.Name, GameScene.Build);
+        GameEntry.Start(options with { Autoplay = true });
         StartJournal();
         autoplay = SceneManager.FindFirst<Autoplay>()!;
     }
