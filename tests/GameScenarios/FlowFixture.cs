@@ -31,10 +31,15 @@ public static class FlowFixture
         ResourceStore.Register(game);
         ResourceStore.Register(new MainCameraSettings
         {
-            snapAngleIn = 12f,
-            snapAngleOut = 18f,
+            rotateLerp = 10f,
             rotateHorizontalSensitivity = 1f,
             rotateVerticalSensitivity = 1f,
+            verticalAngleClamp = new Vector2(-10f, 40f),
+            snapAngleIn = 12f,
+            snapAngleOut = 18f,
+            outSnapInput = 25f,
+            snapTime = 0.25f,
+            trackLerp = 3f,
         });
         ResourceStore.Register(new NimbraLogTypeScriptable());
         return game;

@@ -46,10 +46,11 @@ public static class Program
     private static void Boot(string dir)
     {
         Application.DataPath = dir;
-        // Only the engine's physics defaults come from a file; the levels and the game's settings are built in code.
+        // Only the shipped physics settings come from a file (the tests run this program from their own folder, which
+        // holds the shipped assets); the levels and the game's settings are built in code.
         Application.AssetsPath = Path.Combine(dir, "assets");
         Directory.CreateDirectory(Path.Combine(Application.AssetsPath, "settings"));
-        File.WriteAllText(Path.Combine(Application.AssetsPath, PhysicsSettingsFile.RelativePath), "{}");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", PhysicsSettingsFile.RelativePath), Path.Combine(Application.AssetsPath, PhysicsSettingsFile.RelativePath), overwrite: true);
         Analytics.Service = new RecordingAnalytics();
         FlowFixture.RegisterSettings(FlowFixture.Levels(3));
         GameEntry.Start(new GameStartOptions { Autoplay = true });

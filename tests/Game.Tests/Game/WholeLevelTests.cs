@@ -4,6 +4,7 @@ using Engine.Storage;
 using GameScenarios;
 using Nimbra.Core;
 using Tubeway;
+using Tubeway.Content;
 
 namespace Game.Tests.Game;
 
@@ -21,8 +22,11 @@ public sealed class WholeLevelTests : FlowTest
     private void Load(GameStartOptions options, int templates = 3, int loopFrom = 2)
     {
         RegisterSettings(FlowFixture.Levels(templates), loopFrom);
+        GameStartOptions.Current = options with { Autoplay = true };
+        ShippedPhysics.Apply();
+        AutoLoader.Install();
         StartJournal();
-        GameEntry.Start(options with { Autoplay = true });
+        SceneManager.LoadScene(GameScene.Name, GameScene.Build);
         StartJournal();
         autoplay = SceneManager.FindFirst<Autoplay>()!;
     }
