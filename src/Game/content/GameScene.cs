@@ -7,8 +7,8 @@ namespace Tubeway.Content;
 /// <summary>
 /// The game scene. Each subsystem builds its part in one call below, in the order the objects wake: the managers
 /// first (they register as singletons and subscribe before anything asks for them), then the world, the rider, the
-/// cameras, the screens. The level itself is not built here: the reset cascade spawns it from the level templates,
-/// which are registered first of all, before the settings that name them are read.
+/// cameras, the screens. The level itself is not built here: the reset cascade spawns it from the level templates
+/// that the game's boot has registered.
 /// </summary>
 public static class GameScene
 {
@@ -16,7 +16,6 @@ public static class GameScene
 
     public static void Build()
     {
-        LevelLibrary.RegisterAll();
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
         CanvasBuilder.RegisterTemplates();
@@ -24,6 +23,7 @@ public static class GameScene
         EnvironmentBuilder.Build();
         player.character = RiderBuilder.Build();
         CameraRigBuilder.Build();
+        new SceneObject("Lose landing shake").AddComponent<LoseLandingShake>().character = player.character;
         Screens();
         if (options.Autoplay) new SceneObject("Autoplay").AddComponent<Autoplay>();
     }
