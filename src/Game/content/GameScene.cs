@@ -25,6 +25,7 @@ public static class GameScene
         CameraRigBuilder.Build();
         new SceneObject("Lose landing shake").AddComponent<LoseLandingShake>().character = player.character;
         Screens();
+        DevPanelBuilder.BuildManager(options.DevPanel);
         if (options.Autoplay) new SceneObject("Autoplay").AddComponent<Autoplay>();
     }
 
