@@ -19,7 +19,7 @@ public static class SlideBuilder
     /// <summary>The floor lies this far below the path, so the rider's ring sits on it rather than in it.</summary>
     public const float FloorDrop = 0.04f;
 
-    public const float DefaultPitch = 18f;
+    public const float DefaultPitch = 10f;
 
     private const float VisualSpacing = 0.35f;
     private const float ColliderSpacing = 0.5f;
