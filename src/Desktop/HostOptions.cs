@@ -19,6 +19,9 @@ internal sealed record HostOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>A named scene to open instead of the game.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Exit with 0 after this many frames; run until closed when not set.</summary>
     public int? Frames { get; init; }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Axis = Engine.Input.GamepadAxis;
+using RaylibAxis = Raylib_cs.GamepadAxis;
 
 namespace Desktop;
 
@@ -15,6 +17,9 @@ internal sealed class InputMapper
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeyTable();
     private static readonly Key[] ByWindowKey = BuildLookup();
     private static readonly int KeyCount = (int)Enum.GetValues<Key>().Max() + 1;
+
+    // Sticks rest a little off centre; smaller readings count as 0.
+    private const float StickDeadZone = 0.15f;
 
     private readonly (int Id, Vector2 Position)[] touches = new (int, Vector2)[10];
     private readonly bool[] down = new bool[KeyCount];
@@ -69,7 +74,24 @@ internal sealed class InputMapper
             count = 1;
         }
         InputState.SetTouches(touches.AsSpan(0, count));
+        MapGamepad();
     }
+
+    private static void MapGamepad()
+    {
+        bool connected = IsGamepadAvailable(0);
+        InputState.SetGamepadConnected(connected);
+        if (!connected) return;
+        // The window reports y down and triggers in [-1, 1]; the engine has y up and triggers in [0, 1].
+        InputState.SetGamepadAxis(Axis.LeftStickX, Stick(GetGamepadAxisMovement(0, RaylibAxis.LeftX)));
+        InputState.SetGamepadAxis(Axis.LeftStickY, -Stick(GetGamepadAxisMovement(0, RaylibAxis.LeftY)));
+        InputState.SetGamepadAxis(Axis.RightStickX, Stick(GetGamepadAxisMovement(0, RaylibAxis.RightX)));
+        InputState.SetGamepadAxis(Axis.RightStickY, -Stick(GetGamepadAxisMovement(0, RaylibAxis.RightY)));
+        InputState.SetGamepadAxis(Axis.LeftTrigger, (GetGamepadAxisMovement(0, RaylibAxis.LeftTrigger) + 1f) * 0.5f);
+        InputState.SetGamepadAxis(Axis.RightTrigger, (GetGamepadAxisMovement(0, RaylibAxis.RightTrigger) + 1f) * 0.5f);
+    }
+
+    private static float Stick(float value) => MathF.Abs(value) < StickDeadZone ? 0f : value;
 
     /// <summary>Every queued press is a press of its own, released first when the key still counts as held.</summary>
     private static void Report(Key key, int pressCount, bool isDown)

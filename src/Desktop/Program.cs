@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Storage;
 using Tubeway;
 
 namespace Desktop;
@@ -25,14 +26,24 @@ public static class Program
             return 0;
         }
 
+        if (StartChecks.Find(options) is { } problem)
+        {
+            Console.Error.WriteLine($"tubeway: {problem}");
+            return 2;
+        }
+
+        Application.SetProduct(GameEntry.ProductName, GameEntry.DataFolderName);
         if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
+        PreferenceStore.Open(); // a problem with the saved progress is reported now, not at the first save
         Application.SetScreenSize(options.Width, options.Height);
+        HostBackends.Install(options);
         GameEntry.Start(new GameStartOptions
         {
             ResetProgress = options.ResetProgress,
             Level = options.Level,
             Autoplay = options.Autoplay,
             Seed = options.Seed,
+            Scene = options.Scene,
         });
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }

@@ -24,6 +24,7 @@ public static class InputState
     private const int MaxPendingKeyChanges = 16;
     private static readonly bool[] buttons = new bool[ButtonCount];
     private static readonly bool[] buttonsBefore = new bool[ButtonCount];
+    private static readonly float[] gamepadAxes = new float[(int)GamepadAxis.RightTrigger + 1];
     private static readonly List<Touch> touches = [];
     private static readonly Dictionary<int, Vector2> lastTouchPositions = [];
     private static readonly List<(int Id, Vector2 Position)> rawTouches = [];
@@ -57,6 +58,12 @@ public static class InputState
     public static bool WasMousePressed(int button) => buttons[button] && !buttonsBefore[button];
 
     public static bool WasMouseReleased(int button) => !buttons[button] && buttonsBefore[button];
+
+    /// <summary>True while the host reports a gamepad; its axes read 0 otherwise.</summary>
+    public static bool IsGamepadConnected { get; private set; }
+
+    /// <summary>An axis of the first gamepad, as the host reported it (dead zone applied by the host).</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => gamepadAxes[(int)axis];
 
     public static bool AnyKeyPressed
     {
@@ -99,6 +106,14 @@ public static class InputState
     public static void SetMousePosition(Vector2 position) => mousePosition = position;
 
     public static void AddScroll(float delta) => pendingScroll += delta;
+
+    public static void SetGamepadConnected(bool connected)
+    {
+        IsGamepadConnected = connected;
+        if (!connected) Array.Clear(gamepadAxes);
+    }
+
+    public static void SetGamepadAxis(GamepadAxis axis, float value) => gamepadAxes[(int)axis] = IsGamepadConnected ? value : 0f;
 
     /// <summary>The fingers down right now, by id; replaces the previous report.</summary>
     public static void SetTouches(ReadOnlySpan<(int Id, Vector2 Position)> down)
@@ -178,6 +193,8 @@ public static class InputState
         Array.Clear(pendingKeyChanges);
         Array.Clear(buttons);
         Array.Clear(buttonsBefore);
+        Array.Clear(gamepadAxes);
+        IsGamepadConnected = false;
         touches.Clear();
         rawTouches.Clear();
         lastTouchPositions.Clear();

@@ -1,5 +1,7 @@
 using System.Numerics;
-using System.Text.Json;
+using System.Text;
+using System.Text.Json.Serialization;
+using Engine.Storage;
 
 namespace Engine.Physics;
 
@@ -9,37 +11,29 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsSettings
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
+    [JsonPropertyName("layers")]
     public string?[] Layers { get; set; } = [];
 
+    [JsonPropertyName("ignoredLayerPairs")]
     public string[][] IgnoredLayerPairs { get; set; } = [];
 
     /// <summary>x, y, z in metres per second squared.</summary>
+    [JsonPropertyName("gravity")]
     public float[] Gravity { get; set; } = [0f, -9.81f, 0f];
 
+    [JsonPropertyName("substeps")]
     public int Substeps { get; set; } = 4;
 
     internal Vector3 GravityVector => new(Gravity[0], Gravity[1], Gravity[2]);
 
-    /// <summary>Reads the asset; a malformed file or field throws a <see cref="FormatException"/> naming <paramref name="source"/> and the field.</summary>
+    /// <summary>
+    /// Reads the asset by the rules of the resource store's content files; a malformed file or field throws a
+    /// <see cref="FormatException"/> naming <paramref name="source"/> and the field.
+    /// </summary>
     public static PhysicsSettings FromJson(string json, string source)
     {
-        PhysicsSettings? settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<PhysicsSettings>(json, Json);
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException($"{source}: {(e.Path is { Length: > 0 } p ? $"field '{p}': " : "")}{e.Message}", e);
-        }
-        if (settings is null) throw new FormatException($"{source}: the file holds no settings object");
+        var settings = ResourceStore.ReadJson<PhysicsSettings>(Encoding.UTF8.GetBytes(json), source, out var error);
+        if (settings is null) throw new FormatException(error?.ToString() ?? $"{source}: the file holds no settings object");
         settings.Validate(source);
         return settings;
     }

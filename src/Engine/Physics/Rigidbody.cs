@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     [Authored] private float angularDrag = 0.05f;
     [Authored] private CollisionDetectionMode collisionDetectionMode;
     [Authored] private RigidbodyInterpolation interpolation;
+    [Authored] private RigidbodyConstraints constraints;
 
     private Vector3 velocity;
     private Vector3 angularVelocity;
@@ -112,6 +113,20 @@ public sealed class Rigidbody : Component
     }
 
     internal bool IsInterpolated => interpolation == RigidbodyInterpolation.Interpolate;
+
+    /// <summary>
+    /// World axes along which the body may not move and about which it may not turn, under forces, contacts and
+    /// joints alike (the transform can still be moved by hand). Setting it drops the velocity in frozen directions.
+    /// </summary>
+    public RigidbodyConstraints Constraints
+    {
+        get => constraints;
+        set
+        {
+            constraints = value;
+            Body?.UpdateAllowedMotion();
+        }
+    }
 
     /// <summary>World-space velocity of the centre of mass, metres per second.</summary>
     public Vector3 Velocity

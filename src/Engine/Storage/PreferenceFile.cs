@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Storage.Internal;
+using Engine.UI;
 
 namespace Engine.Storage;
 
@@ -7,7 +8,8 @@ namespace Engine.Storage;
 /// The integer and string values of one preference file, <see cref="FileName"/> in a folder. The file is read once
 /// when the store opens and written whole by <see cref="Save"/>, atomically. A file that cannot be read is moved
 /// aside (prefs.corrupt-&lt;time&gt;.json) and play starts from defaults; if it can be neither read nor moved, saving is
-/// off for the session rather than overwrite the only copy. Each problem is logged once.
+/// off for the session rather than overwrite the only copy. So it is when a folder stands where the file belongs or
+/// the data folder cannot be made. Each problem is logged once, with what to do, and posted as a notice for the player.
 /// </summary>
 public sealed class PreferenceFile
 {
@@ -88,7 +90,8 @@ public sealed class PreferenceFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!writeFailureReported) Log.Error($"preferences: cannot write '{FilePath}': {e.Message}; will retry");
+            if (!writeFailureReported)
+                Report($"preferences: cannot write '{FilePath}': {e.Message}; will retry", $"Progress could not be saved to {FilePath}. The game keeps trying.");
             writeFailureReported = true;
             return false;
         }
@@ -96,6 +99,14 @@ public sealed class PreferenceFile
 
     private void Load()
     {
+        if (!MakeFolder()) return;
+        if (Directory.Exists(FilePath))
+        {
+            CanSave = false;
+            Report($"preferences: '{FilePath}' is a folder, not a file; playing from defaults without saving. Move or rename that folder to keep progress",
+                $"Progress cannot be saved: {FilePath} is a folder. Move or rename it, then restart the game.");
+            return;
+        }
         // A temporary file left by an interrupted write is incomplete; the file itself still holds the last whole save.
         AtomicFile.TryDelete(AtomicFile.TemporaryPath(FilePath));
         byte[] bytes;
@@ -107,7 +118,8 @@ public sealed class PreferenceFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CanSave = false;
-            Log.Error($"preferences: cannot read '{FilePath}': {e.Message}; playing from defaults and leaving the file untouched (changes will not be saved)");
+            Report($"preferences: cannot read '{FilePath}': {e.Message}; playing from defaults and leaving the file untouched (changes will not be saved). Check the file's permissions",
+                $"Saved progress in {FilePath} cannot be read, so this session starts fresh and is not saved.");
             return;
         }
         var problem = PreferenceFormat.Read(bytes, ints, strings);
@@ -123,14 +135,40 @@ public sealed class PreferenceFile
         try
         {
             File.Move(FilePath, aside);
-            Log.Error($"preferences: '{FilePath}' is corrupt ({problem}); kept it as '{aside}' and playing from defaults");
+            Report($"preferences: '{FilePath}' is corrupt ({problem}); kept it as '{aside}' and playing from defaults. " +
+                $"To restore it, mend that file and rename it to {FileName} while the game is closed",
+                $"Saved progress was damaged and has been kept aside as {aside}; the game starts from the beginning.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CanSave = false;
-            Log.Error($"preferences: '{FilePath}' is corrupt ({problem}) and could not be moved aside ({e.Message}); " +
-                "playing from defaults and leaving it untouched (changes will not be saved)");
+            Report($"preferences: '{FilePath}' is corrupt ({problem}) and could not be moved aside ({e.Message}); " +
+                "playing from defaults and leaving it untouched (changes will not be saved)",
+                $"Saved progress in {FilePath} is damaged, so this session starts fresh and is not saved.");
         }
+    }
+
+    /// <summary>Makes the data folder if it is missing; without one nothing can be saved.</summary>
+    private bool MakeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            CanSave = false;
+            Report($"preferences: cannot make the data folder '{Folder}': {e.Message}; playing from defaults without saving. Choose a folder that can be written",
+                $"Progress cannot be saved: the folder {Folder} cannot be made.");
+            return false;
+        }
+    }
+
+    private static void Report(string log, string notice)
+    {
+        Log.Error(log);
+        Notices.Post(notice);
     }
 
     private string AsidePath()

@@ -11,12 +11,12 @@ namespace Engine.Storage;
 /// </summary>
 public static class PreferenceStore
 {
-    /// <summary>Shortest gap between two end-of-frame writes, in unscaled seconds.</summary>
+    /// <summary>Shortest gap between two end-of-frame writes, in seconds of real (wall-clock) time.</summary>
     public const float MinimumWriteInterval = 0.25f;
 
     private static PreferenceFile? file;
     private static string? folderOverride;
-    private static float lastWriteTime = float.NegativeInfinity;
+    private static double lastWriteTime = double.NegativeInfinity;
 
     static PreferenceStore() => StaticState.OnReset(typeof(PreferenceStore), Reset);
 
@@ -25,7 +25,7 @@ public static class PreferenceStore
 
     public static string FilePath => Current.FilePath;
 
-    private static PreferenceFile Current => file ??= Open();
+    private static PreferenceFile Current => file ??= OpenFile();
 
     /// <summary>Uses <paramref name="folder"/> from now on; pending changes of the store open so far are written first.</summary>
     public static void Configure(string folder)
@@ -34,6 +34,9 @@ public static class PreferenceStore
         Close();
         folderOverride = folder;
     }
+
+    /// <summary>Opens the store now, so that a problem with its file or folder is reported at start, not at first use.</summary>
+    public static void Open() => _ = Current;
 
     public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);
 
@@ -54,13 +57,13 @@ public static class PreferenceStore
     {
         if (file is not { IsDirty: true }) return;
         file.Save();
-        lastWriteTime = Time.UnscaledTimeSinceStart;
+        lastWriteTime = Time.RealtimeSinceStartup;
     }
 
-    private static PreferenceFile Open()
+    private static PreferenceFile OpenFile()
     {
         var opened = new PreferenceFile(folderOverride ?? Application.DataPath);
-        lastWriteTime = float.NegativeInfinity;
+        lastWriteTime = double.NegativeInfinity;
         EngineLoop.FrameEnded += OnFrameEnded;
         Application.PauseChanged += OnPauseChanged;
         Application.FocusChanged += OnFocusChanged;
@@ -79,7 +82,7 @@ public static class PreferenceStore
 
     private static void OnFrameEnded()
     {
-        if (Time.UnscaledTimeSinceStart - lastWriteTime >= MinimumWriteInterval) Save();
+        if (Time.RealtimeSinceStartup - lastWriteTime >= MinimumWriteInterval) Save();
     }
 
     private static void OnPauseChanged(bool paused)
@@ -97,6 +100,6 @@ public static class PreferenceStore
     {
         Close();
         folderOverride = null;
-        lastWriteTime = float.NegativeInfinity;
+        lastWriteTime = double.NegativeInfinity;
     }
 }

@@ -24,38 +24,32 @@ public static partial class ResourceStore
     public static T? ReadContentFile<T>(string relativePath, out ResourceError? error) where T : class
     {
         var shown = ShownPath(relativePath);
+        var bytes = ReadBytes(Path.Combine(Application.AssetsPath, relativePath), shown, out error);
+        return bytes is null ? null : ReadJson<T>(bytes, shown, out error);
+    }
+
+    /// <summary>
+    /// Reads JSON text (UTF-8) by the rules of content files into a <typeparamref name="T"/>; <paramref name="shown"/>
+    /// names its source in the error, which is null on success.
+    /// </summary>
+    public static T? ReadJson<T>(byte[] bytes, string shown, out ResourceError? error) where T : class
+    {
         error = null;
-        byte[] bytes;
-        try
-        {
-            var path = Path.Combine(Application.AssetsPath, relativePath);
-            if (new FileInfo(path).Length > MaxContentFileBytes)
-            {
-                error = new ResourceError(shown, null, $"larger than {MaxContentFileBytes >> 20} MB; a content file is hand-written data");
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = new ResourceError(shown, null, $"cannot read: {e.Message}");
-            return null;
-        }
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(bytes, DocumentOptions);
         }
         catch (JsonException e)
         {
-            error = new ResourceError(shown, null, $"not valid JSON: {JsonMessages.Describe(e)}");
+            error = new ResourceError(shown, null, $"not valid JSON: {JsonMessages.Describe(e, bytes)}");
             return null;
         }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                error = new ResourceError(shown, null, $"expected an object at the top, found {document.RootElement.ValueKind.ToString().ToLowerInvariant()}");
+                error = new ResourceError(shown, null, $"expected an object at the top, found {PreferenceFormat.Describe(document.RootElement.ValueKind)}");
                 return null;
             }
             try
@@ -78,6 +72,36 @@ public static partial class ResourceStore
                 error = new ResourceError(shown, null, $"cannot read as {typeof(T).Name}: {e.Message}");
                 return null;
             }
+        }
+    }
+
+    /// <summary>The bytes of an asset file, or null and what keeps them from being read.</summary>
+    private static byte[]? ReadBytes(string path, string shown, out ResourceError? error)
+    {
+        error = null;
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                error = new ResourceError(shown, null, "is a folder, not a file");
+                return null;
+            }
+            if (!File.Exists(path))
+            {
+                error = new ResourceError(shown, null, "no such file");
+                return null;
+            }
+            if (new FileInfo(path).Length > MaxContentFileBytes)
+            {
+                error = new ResourceError(shown, null, $"larger than {MaxContentFileBytes >> 20} MB; a content file is hand-written data");
+                return null;
+            }
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = new ResourceError(shown, null, $"cannot read: {e.Message}");
+            return null;
         }
     }
 }

@@ -36,8 +36,13 @@ public static partial class ResourceStore
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new ColorJsonConverter(), new JsonStringEnumConverter(), new TemplateReferenceConverter() },
+        // null for a field that cannot hold it (a list, a name) is an error, not a crash later on
+        RespectNullableAnnotations = true,
+        // enums by name only: a number may name no value at all
+        Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new ColorJsonConverter(), new JsonStringEnumConverter(allowIntegerValues: false), new TemplateReferenceConverter() },
     };
+
+    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     static ResourceStore() => StaticState.OnReset(typeof(ResourceStore), Reset);
 
@@ -171,28 +176,29 @@ public static partial class ResourceStore
 
     private static SettingsAsset? Load(string path, string shown, SettingsClasses classes)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(new ResourceError(shown, null, $"cannot read: {e.Message}"));
-        }
+        var bytes = ReadBytes(path, shown, out var readError);
+        if (bytes is null) return Fail(readError!);
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(bytes, DocumentOptions);
         }
         catch (JsonException e)
         {
-            return Fail(new ResourceError(shown, null, $"not valid JSON: {JsonMessages.Describe(e)}"));
+            // Plain JSON files (levels and the like) are reported by whoever reads them; this one meant to be a settings asset.
+            if (bytes.AsSpan().IndexOf("\"$class\""u8) < 0) return null;
+            return Fail(new ResourceError(shown, null, $"not valid JSON: {JsonMessages.Describe(e, bytes)}"));
         }
         using (document)
         {
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ClassMember, out var classValue)) return null;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ClassMember, out var classValue))
+            {
+                // A file named after a settings class but without "$class" was surely meant as one.
+                var named = classes.Find(Path.GetFileNameWithoutExtension(path), out _);
+                return named is null ? null
+                    : Fail(new ResourceError(shown, null, $"has no \"{ClassMember}\" member, so it is not loaded; add \"{ClassMember}\": \"{named.Name}\" to load it as {named.Name}"));
+            }
             if (classValue.ValueKind != JsonValueKind.String)
                 return Fail(new ResourceError(shown, ClassMember, "expected the class name as a string"));
             var type = classes.Find(classValue.GetString()!, out var problem);

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Engine.Platform;
+
 namespace Engine.Timing;
 
 /// <summary>
@@ -11,7 +13,16 @@ public static class Time
 
     public const float DefaultFixedDeltaTime = 0.02f;
 
+    private static readonly Stopwatch Wall = Stopwatch.StartNew();
     private static float frameDelta;
+
+    /// <summary>Wall-clock seconds since the process started, whatever frame times the loop is given (a headless loop runs far faster than real time).</summary>
+    public static double RealtimeSinceStartup => RealClock();
+
+    /// <summary>The source of <see cref="RealtimeSinceStartup"/>; tests put a clock of their own here.</summary>
+    internal static Func<double> RealClock { get; set; } = ReadWall;
+
+    private static double ReadWall() => Wall.Elapsed.TotalSeconds;
 
     /// <summary>Scaled seconds of this frame (the fixed step inside fixed updates).</summary>
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
@@ -86,5 +97,6 @@ public static class Time
         FrameCount = 0;
         FixedStepCount = 0;
         InFixedStep = false;
+        RealClock = ReadWall;
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Nimbra.Analytics;
 using Nimbra.Core;
@@ -19,9 +17,11 @@ public static class GameScene
     {
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
+        CanvasBuilder.RegisterTemplates();
         var player = Managers();
-        player.character = Rider();
-        CameraRig();
+        player.character = RiderBuilder.Build();
+        CameraRigBuilder.Build();
+        new SceneObject("Lose landing shake").AddComponent<LoseLandingShake>().character = player.character;
         Screens();
         if (options.Autoplay) new SceneObject("Autoplay").AddComponent<Autoplay>();
     }
@@ -38,25 +38,9 @@ public static class GameScene
         return managers.AddComponent<PlayerManager>();
     }
 
-    private static StandInCharacter Rider() => new SceneObject("Rider").AddComponent<StandInCharacter>();
-
-    private static void CameraRig()
-    {
-        var pivot = new SceneObject("Camera pivot");
-        pivot.AddComponent<StandInSlideChoice>();
-        var camera = new SceneObject("Main Camera");
-        camera.Transform.SetParent(pivot.Transform, false);
-        camera.Transform.LocalPosition = new Vector3(0f, 4f, -16f);
-        camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 55f;
-        lens.IsMain = true;
-    }
-
     private static void Screens()
     {
-        var screens = new SceneObject("Screens");
-        screens.AddComponent<StandInSplash>();
-        screens.AddComponent<StandInKeys>();
+        FeedbackBuilder.Build();
+        CanvasBuilder.Build();
     }
 }

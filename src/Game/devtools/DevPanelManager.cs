@@ -1,7 +1,9 @@
 using Engine.Input;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Timing;
 using Nimbra.Core;
+using Tubeway;
 
 namespace Nimbra.DevPanel;
 
@@ -39,6 +41,14 @@ public class DevPanelManager : BaseSingleton<DevPanelManager>
     {
         // Three fingers held down ask again every frame; the panel ignores the request while it is shown.
         if (isDebugPanelActive && (InputState.TouchCount >= 3 || InputState.WasKeyPressed(Key.D))) Events.RequestDebugPanelShow.Call();
+    }
+
+    /// <summary>Stores <paramref name="level"/> (0-based) as the levels completed and resets: the next level played is <paramref name="level"/> + 1.</summary>
+    public void SelectLevel(int level)
+    {
+        PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, level);
+        Events.ResetAvailable.Call();
+        Events.RequestReset.Call();
     }
 
     public bool IsGamePaused() => Time.TimeScale < 0.1f;

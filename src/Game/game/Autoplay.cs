@@ -5,7 +5,6 @@ using Engine.Scenes;
 using Engine.Timing;
 using Nimbra.Core;
 using Nimbra.UI;
-using Tubeway.Content;
 
 namespace Tubeway;
 
@@ -95,7 +94,7 @@ public sealed class Autoplay : SmartInput
 
     private void Aim()
     {
-        var pivot = StandInSlideChoice.GetInstance();
+        var pivot = RotateCamera.GetInstance();
         if (target is null || pivot is null || phaseTime >= aimTimeout)
         {
             PressSlideButton();

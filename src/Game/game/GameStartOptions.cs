@@ -19,6 +19,9 @@ public sealed record GameStartOptions
     /// <summary>Seed of the global random generator, for reproducible runs.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>A scene of <see cref="NamedScenes"/> to open instead of the game; none for the game.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The options of the running program; the defaults until the game starts with others.</summary>
     public static GameStartOptions Current { get; set; } = new();
 }

@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Engine.Platform;
+using Engine.Storage;
 
 namespace Tubeway;
 
@@ -11,13 +12,15 @@ public static class PhysicsSettingsFile
     /// <summary>Applies the file from the assets folder; a missing or malformed file is reported and the defaults stay.</summary>
     public static bool Apply()
     {
-        var path = Path.Combine(Application.AssetsPath, RelativePath);
+        var settings = ResourceStore.ReadContentFile<PhysicsSettings>(RelativePath, out var error);
         try
         {
-            Physics.Apply(PhysicsSettings.FromJson(File.ReadAllText(path), RelativePath), RelativePath);
+            if (settings is null) throw new FormatException(error!.ToString());
+            settings.Validate(ResourceStore.ShownPath(RelativePath));
+            Physics.Apply(settings, RelativePath);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (FormatException e)
         {
             Log.Error($"physics settings not applied, playing with the defaults: {e.Message}");
             return false;

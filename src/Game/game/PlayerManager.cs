@@ -1,5 +1,4 @@
 using Nimbra.Core;
-using Tubeway.Content;
 
 namespace Tubeway;
 
@@ -11,9 +10,9 @@ namespace Tubeway;
 public sealed class PlayerManager : BaseSingleton<PlayerManager>
 {
     /// <summary>The scene's player character (authored).</summary>
-    public StandInCharacter? character;
+    public Character? character;
 
-    public StandInCharacter GetPlayer() => character ?? throw new InvalidOperationException($"{Name} has no character set");
+    public Character GetPlayer() => character ?? throw new InvalidOperationException($"{Name} has no character set");
 
     protected override void Awake()
     {
@@ -36,14 +35,17 @@ public sealed class PlayerManager : BaseSingleton<PlayerManager>
     // The character has the path before anyone hears that the ride starts.
     private void OnRequestPlayerSlide()
     {
-        GetPlayer().Slide(StandInSlideChoice.GetInstance()!.GetPlayerPathCreator());
+        GetPlayer().Slide(SlideChoice().GetPlayerPathCreator());
         Events.PlayerStartSlide.Call();
     }
 
     // The outcome is that of the camera's slide when the ride ends, not when it began.
     private void OnFinishSlide()
     {
-        if (StandInSlideChoice.GetInstance()!.GetPlayerSlideResult() == SlideResult.Lose) Events.RequestGameLose.Call();
+        if (SlideChoice().GetPlayerSlideResult() == SlideResult.Lose) Events.RequestGameLose.Call();
         else Events.RequestGameWin.Call();
     }
+
+    private static RotateCamera SlideChoice() =>
+        RotateCamera.GetInstance() ?? throw new InvalidOperationException("the player manager needs the slide-selection camera in the scene");
 }

@@ -41,6 +41,7 @@ public sealed class PhysicsSettingsTests : PhysicsTest
     [InlineData("""{ "gravity": [0, 1] }""", "gravity")]
     [InlineData("""{ "substeps": 0 }""", "substeps")]
     [InlineData("""{ "gravity": "down" }""", "gravity")]
+    [InlineData("""{ "gravty": [0, -1, 0] }""", "did you mean 'gravity'?")]
     public void MalformedAsset_NamesTheFileAndField(string json, string field)
     {
         var e = Assert.Throws<FormatException>(() => PhysicsSettings.FromJson(json, "PhysicsSettings.json"));

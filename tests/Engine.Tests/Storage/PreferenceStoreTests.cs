@@ -2,6 +2,8 @@ using System.Text;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.Storage.Internal;
+using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Tests.Storage;
 
@@ -49,23 +51,27 @@ public sealed class PreferenceStoreTests : FileTest
     }
 
     [Fact]
-    public void Changes_AreWrittenAtEndOfFrame_ThrottledButNeverLosingTheLast()
+    public void Changes_AreWrittenAtEndOfFrame_ThrottledInRealTime_ButNeverLosingTheLast()
     {
+        double now = 100.0;
+        Time.RealClock = () => now;
         PreferenceStore.SetInt("coins", 1);
         Assert.False(File.Exists(PrefsPath));
         Step();
         Assert.Equal(1, StoredOnDisk("coins"));
 
-        // Within the interval later changes wait...
-        PreferenceStore.SetInt("coins", 2);
-        Step();
-        PreferenceStore.SetInt("coins", 3);
-        Step();
+        // Within the interval of real time later changes wait, however much game time the frames claim (a headless loop)...
+        for (int coins = 2; coins <= 30; coins++)
+        {
+            PreferenceStore.SetInt("coins", coins);
+            Step(dt: 0.2f);
+        }
         Assert.Equal(1, StoredOnDisk("coins"));
 
         // ...and the last of them is written once it has passed, with no further change needed.
-        Step((int)(Interval / Frame) + 1);
-        Assert.Equal(3, StoredOnDisk("coins"));
+        now += Interval;
+        Step();
+        Assert.Equal(30, StoredOnDisk("coins"));
     }
 
     [Theory]
@@ -115,6 +121,48 @@ public sealed class PreferenceStoreTests : FileTest
         Assert.Contains(PrefsPath, report.Message);
         Assert.Contains(Path.GetFileName(aside), report.Message);
         Assert.Contains(problem, report.Message);
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{ \"level\": 4, \"name\": \"Ada\" }")]
+    [InlineData("{\n  // progress\n  \"level\": 4, /* edited by hand */ \"name\": \"Ada\",\n}")]
+    [InlineData("\uFEFF{ \"level\": 4, \"name\": \"Ada\", } // done")]
+    public void HandEditedFile_WithByteOrderMarkCommentsOrTrailingCommas_ReadsAsValid(string text)
+    {
+        File.WriteAllText(PrefsPath, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
+        Assert.Equal((4, "Ada"), (PreferenceStore.GetInt("level"), PreferenceStore.GetString("name")));
+        Assert.Empty(Directory.GetFiles(Folder, "prefs.corrupt-*.json"));
+        Assert.Empty(Logs.Records);
+    }
+
+    [Theory]
+    [InlineData("folder in place of the file", "is a folder, not a file")]
+    [InlineData("data folder that cannot be made", "cannot make the data folder")]
+    [InlineData("damaged file", "kept it as")]
+    public void StoreProblem_IsReportedOnceAtOpen_InTheLogAndAsANotice_NotAtTheFirstSave(string problem, string expected)
+    {
+        string folder = Folder;
+        if (problem == "folder in place of the file") Directory.CreateDirectory(PrefsPath);
+        else if (problem == "damaged file") File.WriteAllText(PrefsPath, "{ \"level\": ");
+        else
+        {
+            File.WriteAllText(PathOf("taken"), "a file where the data folder should go");
+            folder = Path.Combine(PathOf("taken"), "data");
+        }
+        PreferenceStore.Configure(folder);
+
+        PreferenceStore.Open();
+
+        var report = Assert.Single(Logs.Records);
+        Assert.Contains(expected, report.Message);
+        Assert.Single(Notices.Current);
+
+        PreferenceStore.SetInt("level", 2);
+        Step(30);
+        PreferenceStore.Save();
+        Assert.Single(Logs.Records);
+        Assert.Equal(problem == "damaged file", File.Exists(PrefsPath));
     }
 
     [Fact]

@@ -32,6 +32,12 @@ public sealed class ResourceStoreTests : FileTest
         public Ride ride = new();
         public Ride[] rides = [];
         public List<int> steps = [];
+        public Mode[] modes = [];
+    }
+
+    public sealed class RequiredSettings : SettingsAsset
+    {
+        public required int laps;
     }
 
     public sealed class DerivedSettings : TestSettings
@@ -151,7 +157,11 @@ public sealed class ResourceStoreTests : FileTest
     [InlineData("\"tint\": \"#12\"", "tint", "expected \"#RRGGBB\"")]
     [InlineData("\"mode\": \"Sideways\"", "mode", "expected one of Calm, Wild, found \"Sideways\"")]
     [InlineData("\"count\": 1e40", "count", "1e40 does not fit in Int32")]
-    [InlineData("\"cuont\": 1", "cuont", "TestSettings has no field 'cuont'")]
+    [InlineData("\"cuont\": 1", "cuont", "unknown field 'cuont' of TestSettings; did you mean 'count'?")]
+    [InlineData("\"zzz\": 1", "zzz", "unknown field 'zzz' of TestSettings; its fields are 'count', 'title'")]
+    [InlineData("\"modes\": [\"Calm\", 99]", "modes[1]", "expected one of Calm, Wild, found 99")]
+    [InlineData("\"rides\": null", "rides", "expected an array, found null")]
+    [InlineData("\"title\": null", "title", "expected a string, found null")]
     public void BadField_IsReportedWithFileAndField_AndOtherFilesStillLoad(string member, string field, string reason)
     {
         WriteFile("assets/settings/bad.json", $$"""{ "$class": "TestSettings", "count": 2, {{member}} }""");
@@ -181,6 +191,35 @@ public sealed class ResourceStoreTests : FileTest
         var error = Assert.Single(ResourceStore.Errors);
         Assert.Equal((Shown("x.json"), field), (error.File, error.Field));
         Assert.StartsWith(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("settings/r.json", """{ "$class": "RequiredSettings" }""", "laps", "is required but missing")]
+    [InlineData("settings/s.json", "{ \"$class\": \"TestSettings\",\n  \"title\": \"Grüße\", é }", null,
+        "not valid JSON: 'é' is an invalid start of a property name. Expected a '\"'. (line 2, column 21)")]
+    [InlineData("settings/s.json", """{ "$class": "TestSettings", "count": """, null, "not valid JSON: the file ends before its last value is complete (line 1, column 38)")]
+    [InlineData("settings/OtherSettings.json", """{ "value": 3 }""", null, "has no \"$class\" member, so it is not loaded; add \"$class\": \"OtherSettings\"")]
+    public void FaultyFile_IsReportedOnce_WithWhereAndWhatInPlainWords(string relative, string json, string? field, string reason)
+    {
+        WriteFile("assets/" + relative, json);
+        WriteFile("assets/levels/plain.json", "{ \"read\": \"by its own reader\", ");
+
+        Assert.Empty(ResourceStore.LoadAll<object>());
+
+        var error = Assert.Single(ResourceStore.Errors);
+        Assert.Equal((Shown(relative), field), (error.File, error.Field));
+        Assert.StartsWith(reason, error.Message);
+        Assert.Single(Logs.Errors);
+    }
+
+    [Fact]
+    public void ContentFile_ThatIsAFolder_SaysSo()
+    {
+        Directory.CreateDirectory(PathOf("assets/levels/01.json"));
+
+        Assert.Null(ResourceStore.ReadContentFile<OtherSettings>("levels/01.json", out var error));
+
+        Assert.Equal("assets/levels/01.json: is a folder, not a file", error!.ToString());
     }
 
     [Fact]

@@ -48,7 +48,18 @@ public abstract class FlowTest : GameTest
         game.levelSettings.levels = levels;
         game.levelSettings.loopLevelsFromLevel = loopLevelsFromLevel;
         ResourceStore.Register(game);
-        ResourceStore.Register(new MainCameraSettings { snapAngleIn = 12f, snapAngleOut = 18f, rotateHorizontalSensitivity = 1f });
+        ResourceStore.Register(new MainCameraSettings
+        {
+            rotateLerp = 10f,
+            rotateHorizontalSensitivity = 1f,
+            rotateVerticalSensitivity = 1f,
+            verticalAngleClamp = new Vector2(-10f, 40f),
+            snapAngleIn = 12f,
+            snapAngleOut = 18f,
+            outSnapInput = 25f,
+            snapTime = 0.25f,
+            trackLerp = 3f,
+        });
         ResourceStore.Register(new NimbraLogTypeScriptable());
         ScriptableManager.Initialize();
         return game;

@@ -59,7 +59,7 @@ public sealed class LevelFileTests : GameTest
     [InlineData("\"result\": \"Lose\"", "\"result\": \"Win\"", "slides", "Add Path with lose condition.")]
     [InlineData("[[-2.5, 10, 0], [-8, 7, 0], [-12, 3, 0]]", "[[-2.5, 10, 0]]", "slides[0].anchors", "a slide needs at least 2 anchors, found 1")]
     [InlineData("\"result\": \"Lose\"", "\"result\": \"Draw\"", "slides[0].result", "expected one of Win, Lose")]
-    [InlineData("\"result\": \"Lose\"", "\"result\": 7", "slides[0].result", "unknown result 7")]
+    [InlineData("\"result\": \"Lose\"", "\"result\": 7", "slides[0].result", "expected one of Win, Lose, found 7")]
     [InlineData("\"attachTo\": \"a\"", "\"attachTo\": \"pink\"", "props[0].attachTo", "no slide named 'pink'")]
     [InlineData("\"name\": \"test\",", "\"name\": \"test\", \"startCamera\": { \"slide\": \"c\" },", "startCamera.slide", "no slide named 'c'")]
     [InlineData("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-1, 4, 6], [8, 4, 0.5]", "slides[0].anchors", "slides 'a' and 'b' pass through each other")]
@@ -69,7 +69,7 @@ public sealed class LevelFileTests : GameTest
     [InlineData("\"shape\": \"HalfPipe\"", "\"shape\": \"HalfPipe\", \"camera\": { \"yaw\": 260 }", "slides[1].camera", "the views of slides 'a' and 'b' are")]
     [InlineData("\"shape\": \"HalfPipe\"", "\"shape\": \"HalfPipe\", \"camera\": { \"yaw\": 90, \"pitch\": 80 }", "slides[1].camera.pitch", "expected -10 to 40 degrees")]
     [InlineData("\"size\": [6, 6]", "\"size\": [6, 0.5]", "pool.size", "expected a width and length of 3 to 40 m")]
-    [InlineData("\"size\": [6, 6]", "\"size\": [6, 6], \"colour\": 3", "pool.colour", "PoolEntry has no field 'colour'")]
+    [InlineData("\"size\": [6, 6]", "\"size\": [6, 6], \"colour\": 3", "pool.colour", "unknown field 'colour' of PoolEntry")]
     [InlineData("[11, 2, 0]", "[11, 2e39, 0]", "slides[1].anchors[2]", "expected a point above the ground")]
     [InlineData("\"height\": 10", "\"height\": \"tall\"", "tower.height", "expected a number, found \"tall\"")]
     public void AFaultyFile_IsRefused_WithOneMessageNamingFileAndField(string find, string replace, string field, string message)

@@ -7,8 +7,8 @@ namespace Game.Tests.Game;
 
 public sealed class PlayerManagerTests : FlowTest
 {
-    private readonly StandInCharacter character;
-    private readonly StandInSlideChoice choice;
+    private readonly Character character;
+    private readonly RotateCamera choice;
 
     public PlayerManagerTests()
     {
@@ -18,8 +18,9 @@ public sealed class PlayerManagerTests : FlowTest
         managers.AddComponent<LevelsManager>();
         managers.AddComponent<GenerationManager>();
         managers.AddComponent<CoinsManager>();
-        character = new SceneObject("character").AddComponent<StandInCharacter>();
-        choice = new SceneObject("camera").AddComponent<StandInSlideChoice>();
+        ShippedPhysics.Apply();
+        character = RiderBuilder.Build();
+        choice = new SceneObject("camera").AddComponent<RotateCamera>();
         var player = new SceneObject("player");
         player.SetActive(false);
         player.AddComponent<PlayerManager>().character = character;
@@ -50,7 +51,7 @@ public sealed class PlayerManagerTests : FlowTest
     public void TheCharacterHasItsPath_BeforePlayerStartSlideIsHeard()
     {
         bool ridingWhenAnnounced = false;
-        Events.PlayerStartSlide += () => ridingWhenAnnounced = character.IsRiding;
+        Events.PlayerStartSlide += () => ridingWhenAnnounced = character.IsAnySequenceRunning();
 
         RideSlide(1);
 
@@ -68,7 +69,7 @@ public sealed class PlayerManagerTests : FlowTest
         Events.RequestForceReset.Call();
         Step(120);
 
-        Assert.False(character.IsRiding);
+        Assert.False(character.IsAnySequenceRunning());
         Assert.Equal(GenerationManager.GetInstance()!.GetSpawnedLevel()!.GetPlayerStartPosition(), character.Transform.Position);
         Assert.DoesNotContain(nameof(Events.RequestGameWin), Journal);
     }

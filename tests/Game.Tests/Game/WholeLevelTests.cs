@@ -24,6 +24,7 @@ public sealed class WholeLevelTests : FlowTest
         for (int i = 0; i < templates; i++) levels[i] = LevelTemplate($"level {i + 1}", SlideResult.Lose, SlideResult.Win, SlideResult.Lose);
         RegisterSettings(levels, loopFrom);
         GameStartOptions.Current = options with { Autoplay = true };
+        ShippedPhysics.Apply();
         AutoLoader.Install();
         StartJournal();
         SceneManager.LoadScene(GameScene.Name, GameScene.Build);

@@ -85,6 +85,7 @@ internal sealed class PhysicsBody
         Body.AffectedByGravity = component.UseGravity;
         Body.EnableCcd = component.CollisionDetectionMode != CollisionDetectionMode.Discrete;
         Body.MotionType = component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        UpdateAllowedMotion();
     }
 
     public bool IsStatic => Component is null;
@@ -175,6 +176,20 @@ internal sealed class PhysicsBody
     }
 
     public void MarkDampingDirty() => dampingDirty = true;
+
+    public void UpdateAllowedMotion()
+    {
+        if (Component is null) return;
+        var frozen = Component.Constraints;
+        var allowed = MotionAxes.All;
+        if (frozen.HasFlag(RigidbodyConstraints.FreezePositionX)) allowed &= ~MotionAxes.LinearX;
+        if (frozen.HasFlag(RigidbodyConstraints.FreezePositionY)) allowed &= ~MotionAxes.LinearY;
+        if (frozen.HasFlag(RigidbodyConstraints.FreezePositionZ)) allowed &= ~MotionAxes.LinearZ;
+        if (frozen.HasFlag(RigidbodyConstraints.FreezeRotationX)) allowed &= ~MotionAxes.AngularX;
+        if (frozen.HasFlag(RigidbodyConstraints.FreezeRotationY)) allowed &= ~MotionAxes.AngularY;
+        if (frozen.HasFlag(RigidbodyConstraints.FreezeRotationZ)) allowed &= ~MotionAxes.AngularZ;
+        if (Body.AllowedMotion != allowed) Body.AllowedMotion = allowed;
+    }
 
     /// <summary>A kinematic body turning dynamic leaves with the mean velocity of its last steps.</summary>
     private void CarryOnAtMeasuredSpeed()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Mathematics;
@@ -26,10 +27,67 @@ internal static class AssetErrors
             if (type is null) break;
             var owner = type;
             type = segment is string name ? MemberType(owner, name) : ElementType(owner);
-            if (type is null && segment is string missing) return new ResourceError(file, field, $"{owner.Name} has no field '{missing}'");
+            if (type is null && segment is string unknown) return new ResourceError(file, field, UnknownField(owner, unknown));
             value = value is null ? null : Child(value.Value, segment);
         }
+        if (type is not null && value is { ValueKind: JsonValueKind.Object } holder && MissingRequired(type, holder) is { } missing)
+            return new ResourceError(file, field is null ? missing : $"{field}.{missing}", "is required but missing");
         return new ResourceError(file, field, Reason(type, value, exception));
+    }
+
+    /// <summary>"unknown field 'gravty' of PhysicsSettings; did you mean 'gravity'?", or the known fields when none is close.</summary>
+    private static string UnknownField(Type owner, string name)
+    {
+        var known = MemberNames(owner);
+        var near = known.Select(k => (Name: k, Distance: EditDistance(name, k)))
+            .Where(k => k.Distance <= Math.Max(2, name.Length / 3))
+            .OrderBy(k => k.Distance).ThenBy(k => k.Name, StringComparer.Ordinal).Take(3).Select(k => $"'{k.Name}'").ToList();
+        var text = $"unknown field '{name}' of {owner.Name}";
+        if (near.Count > 0) return $"{text}; did you mean {string.Join(" or ", near)}?";
+        return known.Count == 0 ? text : $"{text}; its fields are {string.Join(", ", known.Take(12).Select(k => $"'{k}'"))}";
+    }
+
+    private static List<string> MemberNames(Type type)
+    {
+        const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
+        var names = new List<string>();
+        foreach (var f in type.GetFields(Public))
+            if (!f.IsInitOnly && !f.IsDefined(typeof(JsonIgnoreAttribute))) names.Add(JsonName(f));
+        foreach (var p in type.GetProperties(Public))
+            if (p.CanWrite && p.GetIndexParameters().Length == 0 && !p.IsDefined(typeof(JsonIgnoreAttribute))) names.Add(JsonName(p));
+        return names;
+    }
+
+    /// <summary>The first member marked required that <paramref name="value"/> does not hold.</summary>
+    private static string? MissingRequired(Type type, JsonElement value)
+    {
+        const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
+        foreach (var member in type.GetMembers(Public))
+        {
+            if (member is not (FieldInfo or PropertyInfo)) continue;
+            if (!member.IsDefined(typeof(RequiredMemberAttribute)) && !member.IsDefined(typeof(JsonRequiredAttribute))) continue;
+            if (!value.TryGetProperty(JsonName(member), out _)) return JsonName(member);
+        }
+        return null;
+    }
+
+    private static int EditDistance(string a, string b)
+    {
+        var row = new int[b.Length + 1];
+        for (int j = 0; j <= b.Length; j++) row[j] = j;
+        for (int i = 1; i <= a.Length; i++)
+        {
+            int diagonal = row[0];
+            row[0] = i;
+            for (int j = 1; j <= b.Length; j++)
+            {
+                int above = row[j];
+                int cost = char.ToLowerInvariant(a[i - 1]) == char.ToLowerInvariant(b[j - 1]) ? 0 : 1;
+                row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + cost);
+                diagonal = above;
+            }
+        }
+        return row[b.Length];
     }
 
     private static string Reason(Type? type, JsonElement? value, JsonException exception)

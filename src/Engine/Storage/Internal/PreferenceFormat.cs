@@ -4,18 +4,22 @@ namespace Engine.Storage.Internal;
 
 /// <summary>
 /// The preference file is one JSON object of keys to values: a number is an integer, a string a string
-/// (<c>{ "coins": 120, "name": "Ada" }</c>). Anything else makes the whole file unreadable.
+/// (<c>{ "coins": 120, "name": "Ada" }</c>). Anything else makes the whole file unreadable. What hand edits
+/// leave behind (a byte-order mark, comments, trailing commas) is read as the valid file it is.
 /// </summary>
 internal static class PreferenceFormat
 {
+    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     /// <summary>Fills the maps from <paramref name="bytes"/>; returns what is wrong with them, or null when they are whole.</summary>
     public static string? Read(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
+        if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
         if (bytes.IsEmpty) return "the file is empty";
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(bytes, Lenient);
         }
         catch (JsonException e)
         {
@@ -47,6 +51,8 @@ internal static class PreferenceFormat
         }
         return null;
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Writes every value, keys in ordinal order so that the file reads the same from one save to the next.</summary>
     public static void Write(Stream stream, Dictionary<string, int> ints, Dictionary<string, string> strings)

@@ -8,7 +8,7 @@ namespace Nimbra.Utils;
 
 /// <summary>
 /// Feeds a toon material the direction its light comes from: the opposite of this object's forward axis, so the
-/// object can be turned like a lamp. With debug drawing on, a red line shows the forward axis.
+/// object can be turned like a lamp. Its gizmo is a red line along the forward axis.
 /// </summary>
 public sealed class ToonCustomLightDirection : Behaviour
 {
@@ -21,6 +21,11 @@ public sealed class ToonCustomLightDirection : Behaviour
     {
         var f = Transform.Forward;
         material?.SetVector(CustomLightDirectionId, new Vector4(-f, 0f));
-        if (DebugDraw.Enabled) DebugDraw.Line(Transform.Position, Transform.Position + 2f * f, LineColor);
+    }
+
+    protected override void OnDrawGizmos()
+    {
+        Gizmos.Color = LineColor;
+        Gizmos.DrawLine(Transform.Position, Transform.Position + 2f * Transform.Forward);
     }
 }

@@ -44,7 +44,6 @@ public sealed class PathRecorder : PhasedBase
 
     protected override void Tick(float deltaTime)
     {
-        if (DebugDraw.Enabled) DrawTrail();
         if (!record || Vector3.Distance(Transform.Position, controlPoints[0].position) <= distanceThreshold) return;
         controlPoints.RemoveAt(controlPoints.Count - 1);
         controlPoints.Insert(0, new BasePoint(Transform.Position, Transform.WorldRotation));
@@ -71,12 +70,15 @@ public sealed class PathRecorder : PhasedBase
         return new BasePoint(a.position + (b.position - a.position) * t, Rotation.Lerp(a.rotation, b.rotation, t));
     }
 
-    private void DrawTrail()
+    /// <summary>The trail: red lines between the poses, a small green sphere at each.</summary>
+    protected override void OnDrawGizmos()
     {
         for (int i = 0; i < controlPoints.Count; i++)
         {
-            if (i > 0) DebugDraw.Line(controlPoints[i - 1].position, controlPoints[i].position, TrailColor);
-            DebugDraw.WireSphere(controlPoints[i].position, 0.1f, PoseColor);
+            Gizmos.Color = TrailColor;
+            if (i > 0) Gizmos.DrawLine(controlPoints[i - 1].position, controlPoints[i].position);
+            Gizmos.Color = PoseColor;
+            Gizmos.DrawWireSphere(controlPoints[i].position, 0.1f);
         }
     }
 }

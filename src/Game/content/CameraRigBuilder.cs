@@ -1,0 +1,38 @@
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Tubeway.Content;
+
+/// <summary>
+/// The camera rig, outermost first: the anchor that follows the start platform, the slide-selection pivot (with the
+/// arrow keys' orbit input just before it, so their amounts are in place when it reads), the tracking camera, the
+/// shaker and the main camera with the rendering camera. Each turns or shakes everything below it; the main camera's
+/// local pose is the phase pose of the camera settings.
+/// </summary>
+public static class CameraRigBuilder
+{
+    public static MainCamera Build()
+    {
+        var rig = new SceneObject("Camera rig");
+        rig.AddComponent<CameraRigAnchor>();
+        var pivot = Child(rig, "Camera pivot");
+        pivot.AddComponent<OrbitKeysInput>();
+        pivot.AddComponent<RotateCamera>();
+        var track = Child(pivot, "Track camera");
+        track.AddComponent<TrackCamera>();
+        var shaker = Child(track, "Camera shaker");
+        shaker.AddComponent<CameraShaker>();
+        var main = Child(shaker, "Main Camera");
+        var lens = main.AddComponent<Camera>();
+        lens.IsMain = true;
+        lens.FieldOfView = 55f;
+        return main.AddComponent<MainCamera>();
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return child;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Scenes;
+using Nimbra.UI;
+using Tubeway.UI;
+
+namespace Tubeway.Content;
+
+/// <summary>The game screen: a breathing slide button with a glint, a swiping hand that says dragging turns the camera, and the ride's input cover.</summary>
+internal static class GameScreenBuilder
+{
+    public static (Tubeway.UI.Game Screen, BaseButton SlideButton) Build(Transform canvas)
+    {
+        var root = UiKit.Fill(canvas, "Game");
+        var game = root.SceneObject.AddComponent<Tubeway.UI.Game>();
+        game.showTime = 0.2f;
+        game.hideTime = 0.1f;
+
+        // Covers the screen once the ride begins, so that drags no longer reach the camera's touchpad.
+        var cover = UiKit.Fill(root, "Input cover");
+        UiKit.Picture(cover, null, Engine.Mathematics.Color.Clear, hit: true);
+        game.inputHide = cover.SceneObject;
+
+        var slide = UiKit.Button(root, "Slide button", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(620f, 190f), UiPalette.Green,
+            game.Click_PlayerSlide, "SLIDE!", Icons.Play, 84f, glint: true);
+        var pulse = slide.SceneObject.AddComponent<ButtonPulse>();
+        pulse.scale = 1.05f;
+        pulse.scaleTime = 0.55f;
+        game.slideButton = slide;
+
+        // The hint lives under the button, so it goes when the button goes.
+        var hint = UiKit.Pill(slide.Transform, "Drag hint", UiKit.Centre, new Vector2(0f, 250f), new Vector2(660f, 120f));
+        var hand = UiKit.Icon(hint, "Hand", Icons.Hand, new Vector2(-240f, 0f), 96f, UiPalette.Panel);
+        var swipe = hand.SceneObject.AddComponent<Blick>();
+        swipe.fromX = -270f;
+        swipe.toX = -200f;
+        swipe.time = 0.7f;
+        swipe.delay = 0.25f;
+        UiKit.Label(hint, "Text", "<b>DRAG TO TURN</b>", new Vector2(60f, 0f), new Vector2(500f, 120f), 58f, UiPalette.Panel);
+        return (game, slide);
+    }
+}

@@ -1,0 +1,83 @@
+using Engine.Input;
+using Engine.Scenes;
+using Nimbra.Core;
+using Nimbra.DevPanel.UI;
+using Nimbra.UI;
+
+namespace Tubeway.UI;
+
+/// <summary>
+/// The screens by keyboard. Space or Enter presses the main button of the screen on top (close on the settings
+/// pop-up, next, replay, slide, and start on the start screen); R presses the lose screen's replay; Esc closes the
+/// developer panel or the pop-up, or folds the settings panel, and on the start screen with nothing open it opens the pop-up. A key presses
+/// a button as a finger does: the button sinks while the key is held and clicks when it is released, and only
+/// while the button could be pressed by the mouse.
+/// </summary>
+public sealed class ScreenKeys : Base
+{
+    public Start start = null!;
+    public Game game = null!;
+    public Success success = null!;
+    public Lose lose = null!;
+    public Settings settings = null!;
+    public SettingsPopUp popUp = null!;
+    public BaseButton popUpClose = null!;
+    public BaseButton successNext = null!;
+
+    private BaseButton? held;
+    private Key heldKey;
+
+    protected override void Update()
+    {
+        if (held is not null)
+        {
+            if (InputState.WasKeyReleased(heldKey)) Release();
+            return;
+        }
+        if (InputState.WasKeyPressed(Key.Escape)) OnEscape();
+        else if (InputState.WasKeyPressed(Key.Space)) OnMainKey(Key.Space);
+        else if (InputState.WasKeyPressed(Key.Enter)) OnMainKey(Key.Enter);
+        else if (InputState.WasKeyPressed(Key.R) && lose.IsShown()) Press(lose.nextButton, Key.R);
+    }
+
+    private void OnEscape()
+    {
+        // The developer panel lives on its own canvas, when the scene has one.
+        if (SceneManager.FindFirst<DevPanel>(includeInactive: true) is { } devPanel && devPanel.IsShown()) Events.RequestDebugPanelHide.Call();
+        else if (popUp.IsShown()) popUp.Click_Close();
+        else if (settings.IsShown() && !settings.isFolded) settings.Click_OpenSettings();
+        else if (start.IsShown()) start.Click_ShowPopUpSettings();
+    }
+
+    private void OnMainKey(Key key)
+    {
+        if (popUp.IsShown()) Press(popUpClose, key);
+        else if (success.IsShown()) Press(successNext, key);
+        else if (lose.IsShown()) Press(lose.nextButton, key);
+        else if (game.IsShown()) Press(game.slideButton, key);
+        else if (start.IsShown()) start.Click_StartGame();
+    }
+
+    private void Press(BaseButton button, Key key)
+    {
+        if (!button.IsActiveAndEnabled || !button.IsInteractable()) return;
+        held = button;
+        heldKey = key;
+        button.AnimatePress();
+    }
+
+    private void Release()
+    {
+        var button = held!;
+        held = null;
+        button.AnimateUnpress();
+        // The button may have gone while the key was held (the screen hid, or it became unpressable).
+        if (button.IsActiveAndEnabled && button.IsInteractable()) button.onClick?.Invoke();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        held = null;
+    }
+}

@@ -1,0 +1,50 @@
+using Engine.Scenes;
+using Game.Tests.Game;
+using Nimbra.Core;
+using Nimbra.DevPanel;
+using Tubeway;
+
+namespace Game.Tests.DevTools;
+
+public sealed class DevPanelLevelSelectionTests : FlowTest
+{
+    private readonly DevPanelManager panel;
+
+    public DevPanelLevelSelectionTests()
+    {
+        RegisterSettings(new Level?[4]);
+        var managers = new SceneObject("managers");
+        managers.AddComponent<GameManager>();
+        managers.AddComponent<CoinsManager>();
+        managers.AddComponent<LevelsManager>();
+        panel = managers.AddComponent<DevPanelManager>();
+        Events.RequestForceReset.Call();
+        StartJournal();
+    }
+
+    [Fact]
+    public void SelectingTheFirstLevel_StoresZero_AndResetsIntoLevelOne()
+    {
+        Events.RequestLevelIncrease.Call();
+        Journal.Clear();
+
+        panel.SelectLevel(0);
+
+        Assert.Equal(0, StoredInt(PreferenceStoreKeys.LevelKey));
+        Assert.Equal(1, LevelsManager.GetLevel());
+        Assert.Equal([nameof(Events.RequestSplash)], Journal); // the reset was made available, then asked for
+    }
+
+    [Fact]
+    public void SelectingAfterAWin_PlaysTheLevelAfterTheSelectedOne()
+    {
+        Events.ResetAvailable.Call();
+        Events.RequestGameStart.Call();
+        Events.RequestGameWin.Call();
+
+        panel.SelectLevel(1);
+        Events.RequestForceReset.Call(); // what the splash does once it has faded in
+
+        Assert.Equal(3, LevelsManager.GetLevel());
+    }
+}

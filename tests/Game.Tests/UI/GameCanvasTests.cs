@@ -1,0 +1,109 @@
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Storage;
+using Nimbra.Core;
+using Nimbra.UI;
+using Tubeway;
+using Tubeway.Content;
+using Tubeway.UI;
+
+namespace Game.Tests.UI;
+
+public sealed class GameCanvasTests : GameTest
+{
+    private readonly List<string> heard = [];
+
+    private void Build()
+    {
+        new SceneObject("coins").AddComponent<CoinsManager>();
+        FeedbackBuilder.Build();
+        CanvasBuilder.Build();
+        Events.RequestGameStart += () => heard.Add("start");
+        Events.RequestCameraStackBeforeSlide += () => heard.Add("slide");
+        Events.ResetAvailable += () => heard.Add("available");
+        Events.RequestReset += () => heard.Add("reset");
+    }
+
+    private static T Screen<T>() where T : CanvasElement => SceneManager.FindFirst<T>(includeInactive: true)!;
+
+    private static void Tap(Key key)
+    {
+        InputState.SetKey(key, true);
+        Step();
+        InputState.SetKey(key, false);
+        Step();
+    }
+
+    private static void Reset()
+    {
+        Events.AfterGenerationPreReset.Call();
+        Events.AfterGenerationReset.Call();
+        Step(30);
+    }
+
+    [Fact]
+    public void EveryScreenStartsHidden_AndAResetShowsTheStartScreenCounterAndPanel()
+    {
+        Build();
+        foreach (var element in SceneManager.FindAll<CanvasElement>(includeInactive: true)) Assert.False(element.IsShown(), element.Name);
+        Reset();
+        Assert.True(Screen<Start>().IsShown());
+        Assert.True(Screen<Coins>().IsShown());
+        Assert.True(Screen<Settings>().IsShown());
+        Assert.False(Screen<Tubeway.UI.Game>().IsShown());
+    }
+
+    [Fact]
+    public void Keys_OpenAndCloseTheSettings_StartTheGame_AndPressTheSlideButtonOnce()
+    {
+        Build();
+        Reset();
+        Tap(Key.Escape);
+        Step(30);
+        Assert.True(Screen<SettingsPopUp>().IsShown());
+        Assert.False(Screen<Start>().IsShown());
+        Tap(Key.Escape);
+        Step(30);
+        Assert.False(Screen<SettingsPopUp>().IsShown());
+        Assert.True(Screen<Start>().IsShown());
+
+        Tap(Key.Space);
+        Assert.Equal(["start"], heard);
+        Events.GameStarted.Call();
+        Step(30);
+        Tap(Key.Enter);
+        Tap(Key.Space); // the slide button is gone once pressed
+        Assert.Equal(["start", "slide"], heard);
+    }
+
+    [Fact]
+    public void ReplayKey_WaitsForTheLateButton_ThenAsksForTheReset()
+    {
+        Build();
+        Reset();
+        Events.GameStarted.Call();
+        Events.GameLosed.Call();
+        Step(30);
+        Tap(Key.R);
+        Assert.Empty(heard);
+        Step(60);
+        Tap(Key.R);
+        Assert.Equal(["available", "reset"], heard);
+    }
+
+    [Fact]
+    public void Switches_FlippedInThePopUp_SurviveARestart()
+    {
+        Build();
+        Reset();
+        foreach (var toggle in SceneManager.FindAll<SimpleToogleButton>(includeInactive: true)) toggle.OnPointerClick(null!);
+        Step(); // stored at the end of the frame
+        ResetGameState();
+
+        Build();
+        Assert.False(Nimbra.Sound.ISoundManager.GetInstance()!.IsEnabled());
+        Assert.False(VibrationManager.GetInstance()!.IsVibrationEnabled());
+        Assert.True(MotionPreference.IsReduced());
+        Assert.Equal(0, PreferenceStore.GetInt(Nimbra.Sound.ISoundManager.SoundKey, 1));
+    }
+}
