@@ -17,7 +17,12 @@ public static class GameScene
     {
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
+        // Level and effect templates first: the settings name the levels, and the pools are built from the templates.
+        LevelLibrary.RegisterAll();
+        EffectTemplates.Register();
         CanvasBuilder.RegisterTemplates();
+        EnvironmentBuilder.Build();
+        StartFinishBuilder.Build();
         var player = Managers();
         player.character = RiderBuilder.Build();
         CameraRigBuilder.Build();

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Tweens;
+using Nimbra.Core;
 using Tubeway;
 using Tubeway.Content;
 
@@ -41,6 +42,8 @@ public sealed class ShippedLevelsTests : GameTest
                 ResetGameState();
                 Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
                 PhysicsSettingsFile.Apply();
+                EffectTemplates.Register();
+                PoolsManager.Initialize();
                 Ground();
                 var level = SceneObject.Instantiate(template.SceneObject, Vector3.Zero, Quaternion.Identity).GetComponent<Level>()!;
                 var slide = level.slidesData[i];

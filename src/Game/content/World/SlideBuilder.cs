@@ -10,7 +10,7 @@ namespace Tubeway.Content;
 /// <summary>
 /// Builds one slide of a level template: its root, the path the rider follows (on the slide floor), the striped
 /// tube or half-pipe swept along it, its triangle-mesh collider on the slide layer, its camera view and win snap
-/// point, and the posts that hold it up.
+/// point, its coin spawners and the posts that hold it up.
 /// </summary>
 public static class SlideBuilder
 {
@@ -18,6 +18,9 @@ public static class SlideBuilder
 
     /// <summary>The floor lies this far below the path, so the rider's ring sits on it rather than in it.</summary>
     public const float FloorDrop = 0.04f;
+
+    /// <summary>Coins float this high above the path, where the rider passes through them.</summary>
+    public const float CoinHeight = 0.5f;
 
     public const float DefaultPitch = 10f;
 
@@ -56,6 +59,14 @@ public static class SlideBuilder
         {
             snap = Shapes.Child(level, "Win snap " + entry.name).Transform;
             snap.LocalPosition = snapPoint;
+        }
+        foreach (var distance in entry.coins)
+        {
+            int i = (int)MathF.Round(Math.Clamp(distance / frames.Length, 0f, 1f) * (frames.Positions.Length - 1));
+            var spawner = Shapes.Child(root.Transform, "Coin spawner");
+            spawner.Transform.LocalPosition = frames.Positions[i] + frames.Up(i) * CoinHeight;
+            spawner.Transform.LocalRotation = frames.Rotations[i];
+            spawner.AddComponent<CoinSpawner>();
         }
         return new SlideData
         {
