@@ -34,6 +34,9 @@ internal sealed record HostOptions
     /// <summary>Start with the F3 overlay on: stats, debug lines and scene gizmos.</summary>
     public bool DebugOverlay { get; init; }
 
+    /// <summary>Key D or three fingers open the developer panel.</summary>
+    public bool DevPanel { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

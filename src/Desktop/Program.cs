@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Engine.Storage;
 using Tubeway;
+using Tubeway.Authoring;
 
 namespace Desktop;
 
@@ -8,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && AuthoringCommands.IsVerb(args[0])) return AuthoringCommands.Run(args, Console.Out, Console.Error);
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -18,6 +20,7 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(AuthoringCommands.Help);
             return 0;
         }
         if (options.ShowVersion)
@@ -43,6 +46,7 @@ public static class Program
             Level = options.Level,
             Autoplay = options.Autoplay,
             Seed = options.Seed,
+            DevPanel = options.DevPanel,
             Scene = options.Scene,
         });
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);

@@ -23,8 +23,10 @@ public static class GameEntry
             : null;
         GameStartOptions.Current = options;
         PhysicsSettingsFile.Apply();
+        // Level templates are built on the physics layers and registered before the settings that name them are read.
+        LevelLibrary.RegisterAll();
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
         if (named is not null) SceneManager.LoadScene(named.Name, named.Build);
-        else SceneManager.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
+        else SceneManager.LoadScene(GameScene.Name, GameScene.Build);
     }
 }

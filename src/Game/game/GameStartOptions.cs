@@ -16,6 +16,9 @@ public sealed record GameStartOptions
     /// <summary>Play by itself: choose a slide and ride it, level after level.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Let key D or a touch of three fingers open the developer panel, and show the frame time.</summary>
+    public bool DevPanel { get; init; }
+
     /// <summary>Seed of the global random generator, for reproducible runs.</summary>
     public int? Seed { get; init; }
 
