@@ -18,14 +18,12 @@ public static class GameScene
     {
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
-        // Level and effect templates first: the settings name the levels, and the pools are built from the templates.
-        LevelLibrary.RegisterAll();
+        // The pools are built from the registered templates when the scene's objects are in.
         EffectTemplates.Register();
         CanvasBuilder.RegisterTemplates();
-        EnvironmentBuilder.Build();
-        StartFinishBuilder.Build();
         var player = Managers();
         EnvironmentBuilder.Build();
+        StartFinishBuilder.Build();
         player.character = RiderBuilder.Build();
         CameraRigBuilder.Build();
         new SceneObject("Lose landing shake").AddComponent<LoseLandingShake>().character = player.character;
