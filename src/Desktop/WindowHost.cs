@@ -11,7 +11,7 @@ internal static class WindowHost
 {
     public static int Run(HostOptions options)
     {
-        WindowOpener.Open(options.Width, options.Height, "Tubeway", ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        WindowOpener.Open(options.Width, options.Height, Application.ProductName, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         if (options.Fullscreen) ToggleBorderlessWindowed();
 

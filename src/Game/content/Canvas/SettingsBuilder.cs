@@ -33,18 +33,18 @@ internal static class SettingsBuilder
         settings.holderFoldHeight = Column;
         settings.holderUnfoldHeight = Column * 3f;
 
-        var sound = Option<SoundImageToogleButton>(holder, "Sound", 1, SpriteIcon.SoundOn, SpriteIcon.SoundOff);
-        var vibration = Option<VibrationImageToogleButton>(holder, "Vibration", 2, SpriteIcon.VibrationOn, SpriteIcon.VibrationOff);
+        var sound = Option<SoundImageToogleButton>(holder, "Sound", 1, Icons.SoundOn, Icons.SoundOff);
+        var vibration = Option<VibrationImageToogleButton>(holder, "Vibration", 2, Icons.VibrationOn, Icons.VibrationOff);
         settings.buttons = [sound, vibration];
 
         var gearButton = UiKit.Button(root, "Gear button", UiKit.TopLeft, corner, new Vector2(Column - 16f, Column - 16f), UiPalette.Ink,
-            settings.Click_OpenSettings, icon: SpriteIcon.Gear);
+            settings.Click_OpenSettings, icon: Icons.Gear);
         settings.settingsButton = UiKit.Part(UiKit.Find(gearButton, "Icon"));
         return settings;
     }
 
     /// <summary>An option of the fold-out column: a wrapper the panel scales, around an image toggle that grows under the mouse.</summary>
-    private static UiPart Option<T>(RectTransform holder, string name, int row, SpriteIcon on, SpriteIcon off) where T : ImageToogleButton, new()
+    private static UiPart Option<T>(RectTransform holder, string name, int row, Sprite on, Sprite off) where T : ImageToogleButton, new()
     {
         var wrapper = UiKit.Node(holder, name, UiKit.Top, new Vector2(0f, -Column / 2f - row * Column), new Vector2(Column, Column));
         var hit = UiKit.Node(wrapper, "Toggle", Vector2.Zero, new Vector2(Column - 20f, Column - 20f));
@@ -53,8 +53,8 @@ internal static class SettingsBuilder
         var icon = UiKit.Icon(hit, "Icon", on, Vector2.Zero, 84f, Color.White);
         var toggle = hit.SceneObject.AddComponent<T>();
         toggle.image = icon;
-        toggle.turnOnSprite = Sprite.FromIcon(on);
-        toggle.turnOffSprite = Sprite.FromIcon(off);
+        toggle.turnOnSprite = on;
+        toggle.turnOffSprite = off;
         return UiKit.Part(wrapper);
     }
 
@@ -70,10 +70,10 @@ internal static class SettingsBuilder
         var p = panel.Transform;
 
         UiKit.Label(p, "Title", "<b>SETTINGS</b>", new Vector2(-60f, 410f), new Vector2(600f, 120f), 84f, UiPalette.Ink);
-        var close = UiKit.Button(p, "Close button", new Vector2(340f, 410f), new Vector2(120f, 120f), UiPalette.Red, popUp.Click_Close, icon: SpriteIcon.Close);
+        var close = UiKit.Button(p, "Close button", new Vector2(340f, 410f), new Vector2(120f, 120f), UiPalette.Red, popUp.Click_Close, icon: Icons.Close);
 
-        Row<SoundSimpleToogleButton>(p, "Sound", SpriteIcon.SoundOn, 220f);
-        Row<VibrationSimpleToogleButton>(p, "Vibration", SpriteIcon.VibrationOn, 60f);
+        Row<SoundSimpleToogleButton>(p, "Sound", Icons.SoundOn, 220f);
+        Row<VibrationSimpleToogleButton>(p, "Vibration", Icons.VibrationOn, 60f);
         Row<ReducedMotionSimpleToogleButton>(p, "Reduced motion", null, -100f);
 
         var quit = UiKit.Button(p, "Quit button", new Vector2(0f, -370f), new Vector2(520f, 150f), UiPalette.Ink, QuitGame.Click_Quit, "QUIT", fontSize: 64f);
@@ -83,7 +83,7 @@ internal static class SettingsBuilder
     }
 
     /// <summary>A labelled switch row: the whole row is the hit area, the knob slides on a track at its right.</summary>
-    private static void Row<T>(Transform panel, string label, SpriteIcon? icon, float y) where T : SimpleToogleButton, new()
+    private static void Row<T>(Transform panel, string label, Sprite? icon, float y) where T : SimpleToogleButton, new()
     {
         var row = UiKit.Node(panel, label, new Vector2(0f, y), new Vector2(760f, 140f));
         UiKit.Picture(row, Sprite.RoundedRect(40f), UiPalette.Ink.WithAlpha(0.06f), hit: true);
