@@ -5,7 +5,6 @@ using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Scenes;
 using Engine.Tweens;
-using Engine.UI;
 using Nimbra.UI;
 using Nimbra.Utils;
 using Tubeway.Content;
@@ -15,9 +14,9 @@ namespace Tubeway.DevTools;
 /// <summary>A blob pulses by a blend-shape loop, a figure's hand reaches for a ball by IK, a hint hand swings, sparks pop on enable.</summary>
 internal static class AnimationStation
 {
-    public static readonly GalleryStation Station = new("gallery-animation", "Blend shapes, IK and small animations",
+    public static readonly GalleryStation Station = new("gallery-animation", "Blend shapes and IK",
         "the blob squashes by its blend shape; IK turns on and off; the hand swings; the sparks play each time they are enabled",
-        new Vector3(0f, 2.2f, -8f), new Vector3(6f, 0f, 0f), Build);
+        new Vector3(0f, 2.4f, -11f), new Vector3(6f, 0f, 0f), Build);
 
     private static readonly Color Skin = Color.FromBytes(255, 206, 164);
 
@@ -31,7 +30,7 @@ internal static class AnimationStation
         Sparks(world);
 
         var hand = UiKit.Node(ui, "Hint hand", new Vector2(0f, -500f), new Vector2(170f, 170f));
-        UiKit.Picture(hand, Sprite.FromIcon(SpriteIcon.Hand), Color.White);
+        UiKit.Picture(hand, Icons.Hand, Color.White);
         hand.SceneObject.SetActive(false);
         var swing = hand.SceneObject.AddComponent<MoveLeftRight>();
         swing.leftX = -220f;
@@ -51,7 +50,7 @@ internal static class AnimationStation
         mesh.AddBlendShape("squash", squash);
         var blob = Shapes.Child(world, "Blob");
         blob.SetActive(false);
-        blob.Transform.LocalPosition = new Vector3(-2.8f, 0.8f, 0f);
+        blob.Transform.LocalPosition = new Vector3(-2f, 0.8f, 0f);
         var skinned = blob.AddComponent<SkinnedMeshRenderer>();
         skinned.SharedMesh = mesh;
         skinned.SharedMaterial = new Material("Blob") { Color = Color.FromBytes(204, 121, 167) };
@@ -67,7 +66,7 @@ internal static class AnimationStation
     private static HumanoidIK Figure(Transform world)
     {
         var figure = Shapes.Child(world, "Figure");
-        figure.Transform.LocalPosition = new Vector3(1.2f, 0f, 0f);
+        figure.Transform.LocalPosition = new Vector3(0.7f, 0f, 0f);
         Shapes.Solid(figure.Transform, "Body", MeshBuilder.Capsule(0.35f, 1.4f), Color.FromBytes(0, 114, 178), new Vector3(0f, 0.9f, 0f));
         Shapes.Solid(figure.Transform, "Head", MeshBuilder.Sphere(0.28f), Skin, new Vector3(0f, 1.95f, 0f));
         var animator = figure.AddComponent<Animator>();
@@ -113,7 +112,7 @@ internal static class AnimationStation
     {
         var sparks = Shapes.Child(world, "Sparks");
         sparks.SetActive(false);
-        sparks.Transform.LocalPosition = new Vector3(-2.8f, 2.3f, 0f);
+        sparks.Transform.LocalPosition = new Vector3(-2f, 2.4f, 0f);
         var ps = sparks.AddComponent<ParticleSystem>();
         ps.Main.PlayOnAwake = false;
         ps.Main.Looping = false;

@@ -22,7 +22,7 @@ public sealed class ArcShowcase : Behaviour
         for (int i = 0; i < dots.Length; i++)
         {
             dots[i].SceneObject.SetActive(i < arc.Count);
-            if (i < arc.Count) dots[i].Position = arc[i];
+            if (i < arc.Count) dots[i].Position = arc[i] * 1.02f; // just above the surface
         }
         if (label is not null) label.Value = $"arc length {SphericalHelper.CalculateDistanceBetweenPointsOnSphere(from, to):0.00}   {arc.Count} points";
     }

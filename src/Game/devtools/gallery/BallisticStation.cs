@@ -38,7 +38,6 @@ internal static class BallisticStation
     private static Transform Target(Transform world, Vector3 at, int index)
     {
         var ring = Shapes.Solid(world, $"Target {index}", MeshBuilder.Torus(0.5f, 0.08f), Color.FromBytes(213, 94, 0), at);
-        ring.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         return ring.Transform;
     }
 }

@@ -28,6 +28,6 @@ public sealed class FigureEight : Behaviour
     private Vector3 At(float t)
     {
         float a = t / period * MathF.Tau;
-        return new Vector3(width * MathF.Sin(a), Transform.LocalPosition.Y, depth * MathF.Sin(2f * a));
+        return new Vector3(width * MathF.Sin(2f * a), Transform.LocalPosition.Y, depth * MathF.Sin(a));
     }
 }

@@ -36,8 +36,8 @@ internal static class FingerStation
         follow.SceneObject.SetActive(false);
         var finger = follow.SceneObject.AddComponent<VideoFollowFingerImage>();
         finger.image = picture;
-        finger.pressedSprite = Sprite.FromIcon(SpriteIcon.HandPressed);
-        finger.unpressedSprite = Sprite.FromIcon(SpriteIcon.Hand);
+        finger.pressedSprite = Icons.HandPressed;
+        finger.unpressedSprite = Icons.Hand;
         follow.SceneObject.SetActive(true);
     }
 
@@ -46,6 +46,6 @@ internal static class FingerStation
     {
         var holder = UiKit.Node(ui, name, Vector2.Zero, Vector2.Zero);
         var picture = UiKit.Node(holder, "Picture", new Vector2(70f, -70f), new Vector2(180f, 180f));
-        return (holder, UiKit.Picture(picture, Sprite.FromIcon(SpriteIcon.Hand), color));
+        return (holder, UiKit.Picture(picture, Icons.Hand, color));
     }
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Tubeway.Content;
 
 namespace Tubeway.DevTools;
 
@@ -41,6 +43,7 @@ public sealed class GalleryBrowser : Behaviour
         uiRoot.Stretch();
         uiRoot.SetAsFirstSibling(); // under the header
         ui = uiRoot.SceneObject;
+        if (station.OnGround) Shapes.Solid(world.Transform, "Ground", MeshBuilder.Plane(400f, 400f, 4), Palette.Grass, new Vector3(0f, -0.01f, 0f));
         station.Build(world.Transform, uiRoot);
         view?.Transform.SetPositionAndRotation(station.CameraPosition, Rotation.Euler(station.CameraAngles));
         if (title is not null) title.Value = $"<b>{current + 1}/{stations.Count}  {station.Title}</b>";

@@ -49,13 +49,12 @@ public static class GalleryScene
         sun.Transform.WorldRotation = Rotation.Euler(50f, -30f, 0f);
         sun.AddComponent<DirectionalLight>();
         new SceneObject("Input").AddComponent<InputManager>();
-        Shapes.Solid(null, "Ground", MeshBuilder.Plane(400f, 400f, 4), Palette.Grass, new Vector3(0f, -0.01f, 0f));
 
         var canvasObject = new SceneObject("Gallery canvas") { Layer = Layers.UI };
         canvasObject.AddComponent<RectTransform>();
         var canvas = canvasObject.AddComponent<Canvas>();
         var top = UiKit.Pill(canvas.Transform, "Header", UiKit.Top, new Vector2(0f, -120f), new Vector2(1000f, 190f));
-        var title = UiKit.Label(UiKit.Node(top, "Title", new Vector2(0f, 40f), new Vector2(960f, 80f)), "", 56f, Caption);
+        var title = UiKit.Label(UiKit.Node(top, "Title", new Vector2(0f, 40f), new Vector2(960f, 80f)), "", 52f, Caption);
         var caption = UiKit.Label(UiKit.Node(top, "Caption", new Vector2(0f, -38f), new Vector2(960f, 100f)), "", 34f, Caption);
         UiKit.Label(canvas.Transform, "Hint", "<  >  to browse", new Vector2(0f, -900f), new Vector2(600f, 60f), 32f, Caption);
 

@@ -13,7 +13,7 @@ internal static class MotionStation
 {
     public static readonly GalleryStation Station = new("gallery-motion", "Motion and texture scroll",
         "spinning, swinging and bobbing; belts scroll; the ball lags behind its leader; the lamp lights the globe",
-        new Vector3(0f, 3.2f, -11f), new Vector3(10f, 0f, 0f), Build);
+        new Vector3(0f, 4.5f, -15f), new Vector3(12f, 0f, 0f), Build);
 
     private static readonly Color Blue = Color.FromBytes(0, 114, 178);
     private static readonly Color Orange = Color.FromBytes(230, 159, 0);
@@ -21,12 +21,12 @@ internal static class MotionStation
 
     private static void Build(Transform world, Transform ui)
     {
-        var spinner = Shapes.Solid(world, "Spinner", MeshBuilder.Box(new Vector3(1.2f, 1.2f, 1.2f)), Orange, new Vector3(-4f, 1.2f, 0f));
+        var spinner = Shapes.Solid(world, "Spinner", MeshBuilder.Box(new Vector3(1.2f, 1.2f, 1.2f)), Orange, new Vector3(-2.6f, 1.2f, 0f));
         var rotator = spinner.AddComponent<Rotator>();
         rotator.angularVelocity = new Vector3(0f, 90f, 20f);
 
         var gears = Shapes.Child(world, "Gears");
-        gears.Transform.LocalPosition = new Vector3(-1.5f, 1.2f, 0f);
+        gears.Transform.LocalPosition = new Vector3(-0.8f, 1.6f, 0f);
         for (int i = 0; i < 3; i++)
         {
             var gear = Shapes.Solid(gears.Transform, $"Gear {i}", MeshBuilder.Torus(0.35f, 0.12f), Blue, new Vector3(0f, i * 0.9f - 0.6f, 0f));
@@ -47,7 +47,7 @@ internal static class MotionStation
     {
         var pivot = Shapes.Child(world, "Pendulum");
         pivot.SetActive(false);
-        pivot.Transform.LocalPosition = new Vector3(1f, 3f, 0f);
+        pivot.Transform.LocalPosition = new Vector3(1f, 3.4f, 0f);
         Shapes.Solid(pivot.Transform, "Rod", MeshBuilder.Box(new Vector3(0.08f, 1.8f, 0.08f)), Cream, new Vector3(0f, -0.9f, 0f));
         Shapes.Solid(pivot.Transform, "Weight", MeshBuilder.Sphere(0.3f), Orange, new Vector3(0f, -1.9f, 0f));
         pivot.Transform.LocalEulerAngles = new Vector3(0f, 0f, -35f);
@@ -59,14 +59,14 @@ internal static class MotionStation
 
     private static Transform Bob(Transform world)
     {
-        var ball = Shapes.Solid(world, "Bobbing ball", MeshBuilder.Sphere(0.35f), Blue, new Vector3(3.2f, 0.5f, 0f));
+        var ball = Shapes.Solid(world, "Bobbing ball", MeshBuilder.Sphere(0.35f), Blue, new Vector3(2.2f, 0.5f, 0f));
         ball.SetActive(false);
         var bob = ball.AddComponent<PositionSequence>();
         bob.loopType = LoopType.Yoyo;
         bob.keyframes =
         [
-            new PositionSequence.Keyframe { endValue = new Vector3(3.2f, 2.6f, 0f), duration = 0.8f, ease = Ease.OutSine },
-            new PositionSequence.Keyframe { endValue = new Vector3(4.6f, 2.6f, 0f), duration = 0.8f, ease = Ease.InOutSine },
+            new PositionSequence.Keyframe { endValue = new Vector3(2.2f, 2.4f, 0f), duration = 0.8f, ease = Ease.OutSine },
+            new PositionSequence.Keyframe { endValue = new Vector3(3f, 2.4f, 0f), duration = 0.8f, ease = Ease.InOutSine },
         ];
         ball.SetActive(true);
         return ball.Transform;
@@ -74,7 +74,7 @@ internal static class MotionStation
 
     private static void Follower(Transform world, Transform leader)
     {
-        var follower = Shapes.Solid(world, "Follower", MeshBuilder.Sphere(0.22f), Cream, new Vector3(3.2f, 0.5f, -0.6f));
+        var follower = Shapes.Solid(world, "Follower", MeshBuilder.Sphere(0.22f), Cream, new Vector3(2.2f, 0.5f, -0.6f));
         var follow = follower.AddComponent<PositionFollower>();
         follow.target = leader;
         follow.useLerp = true;
@@ -88,7 +88,7 @@ internal static class MotionStation
         shared.SetTextureScale(Material.MainTextureId, new Vector2(1f, 4f));
         for (int i = 0; i < 3; i++)
         {
-            var belt = Shapes.Solid(world, $"Shared belt {i}", MeshBuilder.Box(new Vector3(0.9f, 0.1f, 2.4f)), Color.White, new Vector3(-4.5f + i * 1.1f, 0.05f, -2.5f));
+            var belt = Shapes.Solid(world, $"Shared belt {i}", MeshBuilder.Box(new Vector3(0.6f, 0.1f, 2.4f)), Color.White, new Vector3(-3.2f + i * 0.8f, 0.05f, -2.5f));
             belt.GetComponent<MeshRenderer>()!.SharedMaterial = shared;
         }
         var scroller = Shapes.Child(world, "Shared scroller");
@@ -99,7 +99,7 @@ internal static class MotionStation
         together.scrollSpeed = new Vector2(0f, 0.8f);
         scroller.SetActive(true);
 
-        var own = Shapes.Solid(world, "Own belt", MeshBuilder.Box(new Vector3(2.4f, 0.1f, 0.9f)), Color.White, new Vector3(0.5f, 0.05f, -2.5f), Shapes.Stripes("Own belt", Orange, Cream));
+        var own = Shapes.Solid(world, "Own belt", MeshBuilder.Box(new Vector3(0.9f, 0.1f, 2.4f)), Color.White, new Vector3(0f, 0.05f, -2.5f), Shapes.Stripes("Own belt", Orange, Cream));
         own.GetComponent<MeshRenderer>()!.Material.SetTextureScale(Material.MainTextureId, new Vector2(1f, 3f));
         own.SetActive(false);
         var scroll = own.AddComponent<UVScroller>();
@@ -107,7 +107,7 @@ internal static class MotionStation
         scroll.scrollSpeed = new Vector2(0f, -0.5f);
         own.SetActive(true);
 
-        var jerky = Shapes.Solid(world, "Keyframed belt", MeshBuilder.Box(new Vector3(2.4f, 0.1f, 0.9f)), Color.White, new Vector3(3.5f, 0.05f, -2.5f), Shapes.Stripes("Keyframed belt", Blue, Cream));
+        var jerky = Shapes.Solid(world, "Keyframed belt", MeshBuilder.Box(new Vector3(0.9f, 0.1f, 2.4f)), Color.White, new Vector3(2.2f, 0.05f, -2.5f), Shapes.Stripes("Keyframed belt", Blue, Cream));
         jerky.GetComponent<MeshRenderer>()!.Material.SetTextureScale(Material.MainTextureId, new Vector2(1f, 3f));
         jerky.SetActive(false);
         var steps = jerky.AddComponent<UVScrollerSequence>();
@@ -122,7 +122,7 @@ internal static class MotionStation
 
     private static void Lamp(Transform world)
     {
-        var globe = Shapes.Solid(world, "Toon globe", MeshBuilder.Sphere(0.8f, 32, 24), Cream, new Vector3(0f, 4.6f, 1.5f));
+        var globe = Shapes.Solid(world, "Toon globe", MeshBuilder.Sphere(0.8f, 32, 24), Cream, new Vector3(-1.5f, 4.6f, 1.5f));
         var material = globe.GetComponent<MeshRenderer>()!.Material;
         material.Shader = "Toon";
         var lamp = Shapes.Child(world, "Lamp");

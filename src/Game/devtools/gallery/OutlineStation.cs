@@ -12,14 +12,14 @@ namespace Tubeway.DevTools;
 internal static class OutlineStation
 {
     public static readonly GalleryStation Station = new("gallery-outline", "Polygon collider from a mesh",
-        "the outer and inner outlines of the flat mesh, edges used by one triangle only; points on straight sides dropped",
-        new Vector3(0f, 0f, -9f), Vector3.Zero, Build);
+        "outer and inner outlines from the edges used by one triangle; points on straight sides dropped, save each start",
+        new Vector3(0f, 4f, -14f), Vector3.Zero, Build);
 
     private static void Build(Transform world, Transform ui)
     {
         var obj = Shapes.Child(world, "Flat frame");
         obj.SetActive(false);
-        obj.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        obj.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         obj.AddComponent<MeshFilter>().Mesh = Frame();
         obj.AddComponent<MeshRenderer>().SharedMaterial = new Material("Frame") { Color = Color.FromBytes(86, 180, 233), Shader = "Unlit" };
         obj.AddComponent<PolygonCollider2D>();

@@ -9,7 +9,7 @@ namespace Tubeway.DevTools;
 /// <summary>The preference-store extensions at work, and a CSV line split outside its quotes.</summary>
 internal static class PreferencesStation
 {
-    public static readonly GalleryStation Station = new("gallery-preferences", "Preference-store extensions and CSV",
+    public static readonly GalleryStation Station = new("gallery-preferences", "Preferences and CSV",
         "counters, a modulo counter, a flag and a list, stored as the store's integers and JSON strings",
         new Vector3(0f, 3f, -10f), new Vector3(10f, 0f, 0f), Build);
 

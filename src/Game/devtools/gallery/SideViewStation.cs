@@ -14,7 +14,7 @@ namespace Tubeway.DevTools;
 /// </summary>
 internal static class SideViewStation
 {
-    public static readonly GalleryStation Station = new("gallery-side-view", "2D background and 2D ragdoll",
+    public static readonly GalleryStation Station = new("gallery-side-view", "2D scroller and ragdoll",
         "the hills and clouds scroll endlessly; the rig drops as a ragdoll, then is held in its pose again",
         new Vector3(0f, 2.5f, -11f), new Vector3(4f, 0f, 0f), Build);
 
@@ -24,8 +24,8 @@ internal static class SideViewStation
 
     private static void Build(Transform world, Transform ui)
     {
-        Row(world, "Hills", 8, 6f, 1.2f, 9f, i => Shapes.Solid(null, $"Hill {i}", MeshBuilder.Sphere(3f, 24, 12), Hill, Vector3.Zero), -1.2f);
-        Row(world, "Clouds", 5, 9f, 2.5f, 14f, i => Shapes.Solid(null, $"Cloud {i}", MeshBuilder.Capsule(0.7f, 3f + i % 2), Cloud, Vector3.Zero), 6f);
+        Row(world, "Hills", 8, 6f, 1.2f, 9f, i => Shapes.Solid(null, $"Hill {i}", MeshBuilder.Sphere(3f, 24, 12), Hill, Vector3.Zero), -1.2f, Quaternion.Identity);
+        Row(world, "Clouds", 5, 9f, 2.5f, 14f, i => Shapes.Solid(null, $"Cloud {i}", MeshBuilder.Capsule(0.7f, 3f + i % 2), Cloud, Vector3.Zero), 6f, Rotation.Euler(0f, 0f, 90f));
         var ground = Shapes.Solid(world, "Ground strip", MeshBuilder.Box(new Vector3(40f, 1f, 3f)), Color.FromBytes(242, 218, 166), new Vector3(0f, -0.5f, 0f));
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(40f, 1f);
 
@@ -36,7 +36,7 @@ internal static class SideViewStation
     }
 
     /// <summary>A row of <paramref name="count"/> pieces <paramref name="spacing"/> apart at depth <paramref name="z"/>, scrolling left.</summary>
-    private static void Row(Transform world, string name, int count, float spacing, float speed, float z, Func<int, SceneObject> piece, float y)
+    private static void Row(Transform world, string name, int count, float spacing, float speed, float z, Func<int, SceneObject> piece, float y, Quaternion rotation)
     {
         var parent = Shapes.Child(world, name);
         parent.Transform.LocalPosition = new Vector3(-spacing * count / 2f, y, z);
@@ -46,7 +46,7 @@ internal static class SideViewStation
             var p = piece(i);
             p.Transform.SetParent(parent.Transform, false);
             p.Transform.LocalPosition = new Vector3(i * spacing, i % 2 * 0.6f, 0f);
-            p.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f * (i % 2));
+            p.Transform.LocalRotation = rotation;
             pieces[i] = p.Transform;
         }
         var scrollerObject = Shapes.Child(world, name + " scroller");

@@ -12,13 +12,15 @@ internal static class TrailStation
 {
     public static readonly GalleryStation Station = new("gallery-trail", "Trail recorder and followers",
         "the ducklings keep to the leader's route, 1.2 apart along its trail (F3 shows the recorded poses)",
-        new Vector3(0f, 11f, -9f), new Vector3(50f, 0f, 0f), Build);
+        new Vector3(0f, 15f, -7f), new Vector3(62f, 0f, 0f), Build);
 
     private static void Build(Transform world, Transform ui)
     {
         var leader = Shapes.Solid(world, "Leader", MeshBuilder.Capsule(0.35f, 1.1f), Color.FromBytes(230, 159, 0), new Vector3(0f, 0.55f, 0f));
         Shapes.Solid(leader.Transform, "Beak", MeshBuilder.Box(new Vector3(0.2f, 0.12f, 0.3f)), Color.FromBytes(213, 94, 0), new Vector3(0f, 0.3f, 0.38f));
-        leader.AddComponent<FigureEight>();
+        var eight = leader.AddComponent<FigureEight>();
+        eight.width = 2.2f;
+        eight.depth = 3.6f;
         leader.SetActive(false);
         var recorder = leader.AddComponent<PathRecorder>();
         recorder.pointsCount = 80;
