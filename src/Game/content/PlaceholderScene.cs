@@ -76,7 +76,9 @@ public static class PlaceholderScene
     {
         var bands = Stripes("tower bands", Cream, Color.FromBytes(190, 226, 246));
         Shadow(Vector3.Zero, 3.2f);
-        var tower = Solid("Tower", MeshBuilder.Cylinder(1.4f, PlatformTop, 24), Color.White, new Vector3(0f, PlatformTop / 2f, 0f), bands);
+        // The shaft ends inside the platform: tops at one height would fight over the same pixels.
+        float shaft = PlatformTop - 0.3f;
+        var tower = Solid("Tower", MeshBuilder.Cylinder(1.4f, shaft, 24), Color.White, new Vector3(0f, shaft / 2f, 0f), bands);
         tower.GetComponent<MeshRenderer>()!.SharedMaterial!.SetTextureScale(Material.MainTextureId, new Vector2(1f, 9f));
         Solid("Platform", MeshBuilder.Cylinder(3.4f, 0.6f, 40), Vermillion, new Vector3(0f, PlatformTop - 0.3f, 0f));
         Solid("Railing", MeshBuilder.Torus(3.3f, 0.09f, 48, 8), Cream, new Vector3(0f, PlatformTop + 1f, 0f));
