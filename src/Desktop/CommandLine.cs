@@ -21,6 +21,7 @@ internal static class CommandLine
           --screenshot FILE    write the last frame to FILE (.png, .bmp, .tga or .qoi) before exit
           --headless           run the game loop without a window (for soak runs; no rendering)
           --debug-overlay      start with the F3 overlay on: stats, debug lines and scene gizmos
+          --no-antialiasing    draw the 3D view without smoothing its edges (a little faster)
           --version            print the version and exit
           -h, --help           print this help and exit
         """;
@@ -80,6 +81,7 @@ internal static class CommandLine
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--headless": Flag(); o = o with { Headless = true }; break;
                 case "--debug-overlay": Flag(); o = o with { DebugOverlay = true }; break;
+                case "--no-antialiasing": Flag(); o = o with { AntiAliasing = false }; break;
                 default: error = $"unknown option '{arg}'"; break;
             }
             if (error is not null) return (null, error);

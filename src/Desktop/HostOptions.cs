@@ -31,6 +31,9 @@ internal sealed record HostOptions
     /// <summary>Start with the F3 overlay on: stats, debug lines and scene gizmos.</summary>
     public bool DebugOverlay { get; init; }
 
+    /// <summary>Smooth the edges of the 3D view (on unless turned off).</summary>
+    public bool AntiAliasing { get; init; } = true;
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
