@@ -1,11 +1,12 @@
 using System.Globalization;
+using Tubeway;
 
 namespace Desktop;
 
 /// <summary>Parses <c>tubeway [options]</c>; options take their value as the next word or after '='.</summary>
 internal static class CommandLine
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: tubeway [options]
 
           --width N            window width in pixels (default 540)
@@ -17,10 +18,12 @@ internal static class CommandLine
           --level N            start at level N (1-based)
           --seed N             seed of the random generator
           --autoplay           let the game play itself
+          --scene NAME         open a scene to look at instead of the game: {string.Join(", ", NamedScenes.All.Select(s => s.Name))}
           --frames N           exit after N frames
           --screenshot FILE    write the last frame to FILE (.png, .bmp, .tga or .qoi) before exit
           --headless           run the game loop without a window (for soak runs; no rendering)
           --debug-overlay      start with the F3 overlay on: stats, debug lines and scene gizmos
+          --dev-panel          let D or a three-finger touch open the developer panel; show the frame time
           --no-antialiasing    draw the 3D view without smoothing its edges (a little faster)
           --version            print the version and exit
           -h, --help           print this help and exit
@@ -77,10 +80,12 @@ internal static class CommandLine
                 case "--level": o = o with { Level = Number(1, 100000) }; break;
                 case "--seed": o = o with { Seed = Number(int.MinValue, int.MaxValue) }; break;
                 case "--autoplay": Flag(); o = o with { Autoplay = true }; break;
+                case "--scene": o = o with { Scene = Value() }; break;
                 case "--frames": o = o with { Frames = Number(1, int.MaxValue) }; break;
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--headless": Flag(); o = o with { Headless = true }; break;
                 case "--debug-overlay": Flag(); o = o with { DebugOverlay = true }; break;
+                case "--dev-panel": Flag(); o = o with { DevPanel = true }; break;
                 case "--no-antialiasing": Flag(); o = o with { AntiAliasing = false }; break;
                 default: error = $"unknown option '{arg}'"; break;
             }
@@ -88,6 +93,8 @@ internal static class CommandLine
         }
 
         if (o.DataDir is "") return (null, "--data-dir needs a folder");
+        if (o.Scene is { } scene && NamedScenes.Find(scene) is null)
+            return (null, $"--scene: no scene named '{scene}'; there are {string.Join(", ", NamedScenes.All.Select(s => s.Name))}");
         if (o.Screenshot is { } shot)
         {
             if (o.Headless) return (null, "--screenshot needs a window: drop --headless");

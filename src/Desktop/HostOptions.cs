@@ -19,6 +19,9 @@ internal sealed record HostOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>A named scene to open instead of the game.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Exit with 0 after this many frames; run until closed when not set.</summary>
     public int? Frames { get; init; }
 
@@ -30,6 +33,9 @@ internal sealed record HostOptions
 
     /// <summary>Start with the F3 overlay on: stats, debug lines and scene gizmos.</summary>
     public bool DebugOverlay { get; init; }
+
+    /// <summary>Key D or three fingers open the developer panel.</summary>
+    public bool DevPanel { get; init; }
 
     /// <summary>Smooth the edges of the 3D view (on unless turned off).</summary>
     public bool AntiAliasing { get; init; } = true;

@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Engine.Storage;
 using Tubeway;
+using Tubeway.Authoring;
 
 namespace Desktop;
 
@@ -8,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && AuthoringCommands.IsVerb(args[0])) return AuthoringCommands.Run(args, Console.Out, Console.Error);
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -18,6 +20,7 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(AuthoringCommands.Help);
             return 0;
         }
         if (options.ShowVersion)
@@ -32,15 +35,19 @@ public static class Program
             return 2;
         }
 
+        Application.SetProduct(GameEntry.ProductName, GameEntry.DataFolderName);
         if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
         PreferenceStore.Open(); // a problem with the saved progress is reported now, not at the first save
         Application.SetScreenSize(options.Width, options.Height);
+        HostBackends.Install(options);
         GameEntry.Start(new GameStartOptions
         {
             ResetProgress = options.ResetProgress,
             Level = options.Level,
             Autoplay = options.Autoplay,
             Seed = options.Seed,
+            DevPanel = options.DevPanel,
+            Scene = options.Scene,
         });
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }

@@ -12,7 +12,7 @@ internal static class WindowHost
     public static int Run(HostOptions options)
     {
         // No multisampling asked of the driver: it cost much and showed nothing; the view is smoothed in a pass of its own.
-        WindowOpener.Open(options.Width, options.Height, "Tubeway", ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        WindowOpener.Open(options.Width, options.Height, Application.ProductName, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         if (options.Fullscreen) ToggleBorderlessWindowed();
 

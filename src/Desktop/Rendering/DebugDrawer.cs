@@ -41,7 +41,7 @@ internal static class DebugDrawer
         foreach (ref readonly var line in lines)
         {
             Rlgl.CheckRenderBatchLimit(2);
-            var c = SceneRenderer.ToRaylib(line.Color);
+            var c = RaylibColor.From(line.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, (byte)(c.A * alpha));
             var a = RaylibSpace.Point(line.Start);
             var b = RaylibSpace.Point(line.End);

@@ -78,7 +78,7 @@ internal sealed class GpuMeshes : GpuCache<EngineMesh, RaylibMesh[]>
             normals[i] = hasNormals ? source.Normals[v] : Vector3.UnitY;
             uvs[i] = hasUvs ? source.UVs[v] : Vector2.Zero;
             var c = hasColors ? source.Colors[v] : Engine.Mathematics.Color.White;
-            colors[i] = new Color(GpuTextures.ToByte(c.r), GpuTextures.ToByte(c.g), GpuTextures.ToByte(c.b), GpuTextures.ToByte(c.a));
+            colors[i] = RaylibColor.From(c);
         }
         var idx = mesh.IndicesAs<ushort>();
         var corners = RaylibSpace.Corners;

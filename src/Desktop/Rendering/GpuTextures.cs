@@ -16,10 +16,10 @@ internal sealed class GpuTextures : GpuCache<EngineTexture, Texture2D>
         for (int i = 0; i < source.Pixels.Length; i++)
         {
             var c = source.Pixels[i];
-            bytes[i * 4] = ToByte(c.r);
-            bytes[i * 4 + 1] = ToByte(c.g);
-            bytes[i * 4 + 2] = ToByte(c.b);
-            bytes[i * 4 + 3] = ToByte(c.a);
+            bytes[i * 4] = RaylibColor.ToByte(c.r);
+            bytes[i * 4 + 1] = RaylibColor.ToByte(c.g);
+            bytes[i * 4 + 2] = RaylibColor.ToByte(c.b);
+            bytes[i * 4 + 3] = RaylibColor.ToByte(c.a);
         }
         var image = GenImageColor(source.Width, source.Height, Color.White);
         var texture = LoadTextureFromImage(image);
@@ -31,5 +31,4 @@ internal sealed class GpuTextures : GpuCache<EngineTexture, Texture2D>
 
     protected override void Unload(Texture2D handle) => UnloadTexture(handle);
 
-    public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
 }

@@ -83,7 +83,7 @@ internal sealed class SceneRenderer : IDisposable
         int w = GetScreenWidth(), h = GetScreenHeight();
         var top = camera?.SkyTopColor ?? new EngineColor(0.34f, 0.67f, 0.91f);
         var horizon = camera?.SkyHorizonColor ?? new EngineColor(0.84f, 0.93f, 0.98f);
-        ClearBackground(ToRaylib(horizon));
+        ClearBackground(RaylibColor.From(horizon));
         // The gradient ends at the horizon line; looking down, that line rises and the sky shrinks with it.
         float horizonY = h;
         if (camera is not null)
@@ -95,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
                 horizonY = Math.Clamp((1f - v.Y) * h, h * 0.1f, h * 1.5f);
             }
         }
-        DrawRectangleGradientV(0, 0, w, (int)horizonY, ToRaylib(top), ToRaylib(horizon));
+        DrawRectangleGradientV(0, 0, w, (int)horizonY, RaylibColor.From(top), RaylibColor.From(horizon));
     }
 
     private void Collect(Camera camera)
@@ -164,7 +164,7 @@ internal sealed class SceneRenderer : IDisposable
             shadow, lightOverride, mat.Shader == "Unlit");
 
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ToRaylib(mat.Color);
+        map->Color = RaylibColor.From(mat.Color);
         map->Texture = TextureOf(mat, EngineMaterial.MainTextureId);
         material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(mat, EngineMaterial.DetailTextureId);
         foreach (var part in item.Parts)
@@ -210,9 +210,6 @@ internal sealed class SceneRenderer : IDisposable
     private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
 
     private static Vector3 ToVector(EngineColor c) => new(c.r, c.g, c.b);
-
-    public static Color ToRaylib(EngineColor c) =>
-        new(GpuTextures.ToByte(c.r), GpuTextures.ToByte(c.g), GpuTextures.ToByte(c.b), GpuTextures.ToByte(c.a));
 
     private readonly record struct DrawItem(RaylibMesh[] Parts, Matrix4x4 Model, EngineMaterial Material, float Depth);
 }

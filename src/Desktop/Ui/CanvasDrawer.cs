@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Rendering;
 using Engine.Platform;
 using Engine.UI;
 using Raylib_cs;
@@ -12,7 +13,7 @@ namespace Desktop.Ui;
 
 /// <summary>
 /// Draws the canvases over the 3D view: each canvas's tree in hierarchy order (parents under their children,
-/// earlier siblings under later ones), images as vector shapes and icons, texts glyph by glyph from the UI fonts,
+/// earlier siblings under later ones), images as geometric shapes and vector pictures, texts glyph by glyph from the UI fonts,
 /// rect masks as scissor rectangles, and finally this frame's debug labels over everything.
 /// Call <see cref="Load"/> once the window is open, <see cref="Draw"/> after the 3D pass and <see cref="Unload"/> before closing.
 /// </summary>
@@ -97,7 +98,7 @@ public static class CanvasDrawer
 
     private static void DrawImage(Image image)
     {
-        var color = ToRaylib(image.Color);
+        var color = RaylibColor.From(image.Color);
         if (color.A == 0) return;
         var rect = image.DrawRect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
@@ -162,7 +163,7 @@ public static class CanvasDrawer
                 float outer = MathF.Min(rect.Width, rect.Height) * 0.5f;
                 Painter.Ring(rect.Center, MathF.Max(0f, outer - sprite.Thickness), outer, 0f, 360f, color);
                 break;
-            case SpriteShape.Icon: IconPainter.Draw(Painter, sprite.Icon, rect, color); break;
+            case SpriteShape.Picture: ShapePainter.Draw(Painter, sprite.Picture!, rect, color); break;
         }
     }
 
@@ -182,7 +183,7 @@ public static class CanvasDrawer
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            var color = ToRaylib(run.ResolveColor(textColor));
+            var color = RaylibColor.From(run.ResolveColor(textColor));
             if (color.A == 0) continue;
             var face = fonts!.Get(run.Bold);
             float sizePx = run.FontSize * Painter.PixelScale;
@@ -220,8 +221,4 @@ public static class CanvasDrawer
             DrawLayout(LabelLayouts[i], e.Color);
         }
     }
-
-    private static Color ToRaylib(EngineColor c) =>
-        new((byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
-            (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
 }

@@ -1,9 +1,6 @@
 namespace Engine.Platform;
 
-/// <summary>
-/// The analytics service of the application; by default a <see cref="FileAnalyticsService"/> writing
-/// <see cref="FileAnalyticsService.DefaultFileName"/> in <see cref="Application.DataPath"/>, created on first use.
-/// </summary>
+/// <summary>The analytics service of the application, as the host installs it; until then a <see cref="NullAnalyticsService"/>.</summary>
 public static class Analytics
 {
     private static IAnalyticsService? service;
@@ -12,7 +9,7 @@ public static class Analytics
 
     public static IAnalyticsService Service
     {
-        get => service ??= new FileAnalyticsService(Path.Combine(Application.DataPath, FileAnalyticsService.DefaultFileName));
+        get => service ??= new NullAnalyticsService();
         set => service = value ?? throw new ArgumentNullException(nameof(value));
     }
 

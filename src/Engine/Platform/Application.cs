@@ -41,11 +41,42 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
-    /// <summary>Folder for saves and logs of this user; the host may replace it from the command line.</summary>
-    public static string DataPath { get; set; } = DefaultDataPath();
+    /// <summary>The product's name, for window titles and messages, as the game or the host gives it (<see cref="SetProduct"/>).</summary>
+    public static string ProductName { get; private set; } = DefaultProductName;
+
+    /// <summary>The name of the product's folder in the user's data folder.</summary>
+    public static string DataFolderName { get; private set; } = DefaultDataFolderName;
+
+    private const string DefaultProductName = "Application";
+    private const string DefaultDataFolderName = "application";
+
+    private static string? givenDataPath;
+    private static string? defaultDataPath;
+
+    /// <summary>
+    /// Folder for saves and logs of this user: the product's folder in the platform's user data folder, unless the
+    /// host gives another (from the command line).
+    /// </summary>
+    public static string DataPath
+    {
+        get => givenDataPath ?? (defaultDataPath ??= DefaultDataPath());
+        set => givenDataPath = value;
+    }
 
     /// <summary>Folder of the shipped assets (next to the executable).</summary>
     public static string AssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Names the product and its data folder, a plain folder name (no separators).</summary>
+    public static void SetProduct(string name, string dataFolderName)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        if (string.IsNullOrWhiteSpace(dataFolderName) || dataFolderName is "." or ".." || dataFolderName.IndexOfAny(['/', '\\', ':']) >= 0
+            || dataFolderName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+            throw new ArgumentException($"the data folder name '{dataFolderName}' must be a plain folder name", nameof(dataFolderName));
+        ProductName = name;
+        DataFolderName = dataFolderName;
+        defaultDataPath = null;
+    }
 
     public static void SetScreenSize(int width, int height)
     {
@@ -86,7 +117,10 @@ public static class Application
         IsFocused = true;
         IsPaused = false;
         QuitRequested = false;
-        DataPath = DefaultDataPath();
+        ProductName = DefaultProductName;
+        DataFolderName = DefaultDataFolderName;
+        givenDataPath = null;
+        defaultDataPath = null;
         AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
     }
 
@@ -103,9 +137,9 @@ public static class Application
     private static string DefaultDataPath()
     {
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "tubeway");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), DataFolderName);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, "tubeway");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, DataFolderName);
     }
 }

@@ -1,6 +1,6 @@
 namespace Engine.Platform;
 
-/// <summary>Haptic feedback through the current backend; on the desktop, unless the host or a test sets another, a pulse of the view.</summary>
+/// <summary>Haptic feedback through the backend the host installs (none until it does).</summary>
 public static class Haptics
 {
     private static IHapticsBackend? backend;
@@ -9,7 +9,7 @@ public static class Haptics
 
     public static IHapticsBackend Backend
     {
-        get => backend ??= new ViewPulseHaptics();
+        get => backend ?? NullHapticsBackend.Instance;
         set => backend = value ?? throw new ArgumentNullException(nameof(value));
     }
 

@@ -9,6 +9,6 @@ public enum SpriteShape
     Circle,
     /// <summary>A circle's outline with <see cref="Sprite.Thickness"/>.</summary>
     Ring,
-    /// <summary>Not a shape: the sprite is an <see cref="SpriteIcon"/>.</summary>
-    Icon,
+    /// <summary>A <see cref="VectorShape"/> picture (<see cref="Sprite.Picture"/>), fitted to the rect's shorter side.</summary>
+    Picture,
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Scenes;
 
 namespace Nimbra.Utils;
 
@@ -16,6 +17,13 @@ public abstract class DebugDrawer : DiagnosticShapes
 
     public static void DrawArrow(Vector3 pos, Vector3 direction, Color color, float arrowHeadLength = 0.25f, float arrowHeadAngle = 20f, float time = 0f) =>
         Arrow(pos, direction, arrowHeadLength, arrowHeadAngle, color, time);
+
+    /// <summary>A great-circle arc about the world origin with a head at each end; see <see cref="SphericalHelper.CalculatePath(Vector3, Vector3, float)"/>.</summary>
+    public static void DrawSphericalDoubleSideArrow(Vector3 point1, Vector3 point2, float time, float resolution, float arrowHeadLength = 0.25f, float arrowHeadAngle = 20f) =>
+        SphericalDoubleSideArrow(point1, point2, resolution, arrowHeadLength, arrowHeadAngle, Color.White, time);
+
+    public static void DrawSphericalDoubleSideArrow(Transform point1, Transform point2, float time, float resolution, float arrowHeadLength = 0.25f, float arrowHeadAngle = 20f) =>
+        DrawSphericalDoubleSideArrow(point1.Position, point2.Position, time, resolution, arrowHeadLength, arrowHeadAngle);
 
     /// <summary>Lines between consecutive points, red, for <paramref name="time"/> seconds; fewer than two points draw nothing.</summary>
     public static void DrawCurvedLine(ReadOnlySpan<Vector3> points, float time = 0f) => CurvedLine(points, Color.Red, time);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Mathematics;
 using Engine.Rendering.Debug;
 
@@ -30,6 +31,18 @@ public abstract partial class DiagnosticShapes
         var left = Vector3.Transform(Rotation.Forward, look * Rotation.Euler(0f, 180f - arrowHeadAngle, 0f));
         DebugDraw.Line(tip, tip + right * arrowHeadLength, color, duration);
         DebugDraw.Line(tip, tip + left * arrowHeadLength, color, duration);
+    }
+
+    /// <summary>
+    /// The great-circle arc from <paramref name="point1"/> to <paramref name="point2"/> about the world origin, sampled
+    /// at most <paramref name="resolution"/> apart, with a head at each end pointing away from the arc.
+    /// </summary>
+    private protected static void SphericalDoubleSideArrow(Vector3 point1, Vector3 point2, float resolution, float arrowHeadLength, float arrowHeadAngle, Color color, float duration)
+    {
+        var path = CollectionsMarshal.AsSpan(SphericalHelper.CalculatePath(point1, point2, resolution));
+        DebugDraw.Polyline(path, color, closed: false, duration);
+        ArrowHead(path[0], path[0] - path[1], arrowHeadLength, arrowHeadAngle, color, duration);
+        ArrowHead(path[^1], path[^1] - path[^2], arrowHeadLength, arrowHeadAngle, color, duration);
     }
 
     private protected static void CurvedLine(ReadOnlySpan<Vector3> points, Color color, float duration) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering.Debug;
+using Engine.Scenes;
 
 namespace Nimbra.Utils;
 
@@ -14,6 +15,13 @@ public abstract class GizmosDrawer : DiagnosticShapes
 
     public static void DrawArrow(Vector3 pos, Vector3 direction, float arrowHeadLength = 0.25f, float arrowHeadAngle = 20f) =>
         Arrow(pos, direction, arrowHeadLength, arrowHeadAngle, Gizmos.Color, 0f);
+
+    /// <summary>A great-circle arc about the world origin with a head at each end; see <see cref="SphericalHelper.CalculatePath(Vector3, Vector3, float)"/>.</summary>
+    public static void DrawSphericalDoubleSideArrow(Vector3 point1, Vector3 point2, float resolution, float arrowHeadLength = 0.25f, float arrowHeadAngle = 20f) =>
+        SphericalDoubleSideArrow(point1, point2, resolution, arrowHeadLength, arrowHeadAngle, Gizmos.Color, 0f);
+
+    public static void DrawSphericalDoubleSideArrow(Transform point1, Transform point2, float resolution, float arrowHeadLength = 0.25f, float arrowHeadAngle = 20f) =>
+        DrawSphericalDoubleSideArrow(point1.Position, point2.Position, resolution, arrowHeadLength, arrowHeadAngle);
 
     /// <summary>Lines between consecutive points; fewer than two points draw nothing.</summary>
     public static void DrawCurvedLine(ReadOnlySpan<Vector3> points) => CurvedLine(points, Gizmos.Color, 0f);

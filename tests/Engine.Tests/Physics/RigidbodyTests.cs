@@ -81,6 +81,33 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.True(ball.Transform.Position.Y < pose.Y - 0.5f, $"did not fall: {ball.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(0)] // it has stood there
+    [InlineData(50)] // it rode over the floor
+    public void KinematicTurnedDynamic_OnTheFloor_RestsOnItWithoutSinking(int rideSteps)
+    {
+        Floor();
+        var ball = Ball(new Vector3(-0.2f * rideSteps, 0.5f, 0));
+        ball.IsKinematic = true;
+        RunSteps(5);
+        for (int i = 0; i < rideSteps; i++)
+        {
+            ball.Transform.Position += new Vector3(0.2f, 0, 0);
+            RunSteps(1);
+        }
+
+        ball.IsKinematic = false;
+        ball.Velocity = Vector3.Zero;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            RunSteps(1);
+            lowest = MathF.Min(lowest, ball.Transform.Position.Y);
+        }
+
+        Assert.True(lowest > 0.47f, $"sank to {lowest}");
+    }
+
     [Fact]
     public void KinematicBody_FollowsItsTransform_AndPushesADynamicBody()
     {

@@ -24,8 +24,8 @@ public sealed class AnalyticsTests : FileTest
     [Fact]
     public void EventsSentBeforeInitialize_AreWrittenWhenItStarts_InOrder()
     {
-        Application.DataPath = Folder;
         var file = PathOf(FileAnalyticsService.DefaultFileName);
+        Analytics.Service = new FileAnalyticsService(file);
 
         Analytics.NewProgressionEvent(ProgressionStatus.Start, "level_1");
         Analytics.NewProgressionEvent(ProgressionStatus.Fail, "level_1");

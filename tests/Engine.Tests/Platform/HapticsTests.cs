@@ -51,7 +51,8 @@ public sealed class HapticsTests : EngineTest
         });
         Assert.Equal(3, shapes.Distinct().Count());
 
-        // The default desktop backend: the renderer reads the pulse of the current frame.
+        // As the desktop host installs it: the renderer reads the pulse of the current frame.
+        Haptics.Backend = new ViewPulseHaptics();
         Step(3);
         Haptics.Play(HapticPreset.RigidImpact);
         Assert.False(Haptics.CurrentPulse.IsNone);

@@ -15,7 +15,7 @@ public class GraphicTests : EngineTest
         var template = SceneObject.CreateDetached("Coin");
         template.AddComponent<RectTransform>();
         var image = template.AddComponent<Image>();
-        image.Sprite = Sprite.FromIcon(SpriteIcon.Coin);
+        image.Sprite = Sprite.FromShape(new VectorShape("Coin").Circle(Vector2.Zero, 60f));
         image.Color = new Color(1f, 0.5f, 0f, 0.25f);
         image.RaycastTarget = false;
         image.Type = ImageType.Filled;
@@ -57,7 +57,7 @@ public class GraphicTests : EngineTest
     public void PreserveAspect_FitsTheSpriteCentredInTheRect()
     {
         var image = Box(CreateCanvas().Transform, "Icon", Vector2.Zero, new Vector2(300f, 100f)).SceneObject.GetComponent<Image>()!;
-        image.Sprite = Sprite.FromIcon(SpriteIcon.Gear);
+        image.Sprite = Sprite.FromShape(new VectorShape("Gear").Arc(Vector2.Zero, 20f, 46f));
 
         Assert.Equal(new Rect(-150f, -50f, 300f, 100f), image.DrawRect);
         image.PreserveAspect = true;

@@ -54,9 +54,10 @@ public sealed class StaticStateTests : GameTest
         type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
             .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsGrowingCollection(f.FieldType)));
 
-    // A read-only field still holds changing state when it is a collection that fills up (arrays are tables of fixed size).
+    // A read-only field still holds changing state when it is a collection that fills up (arrays are tables of fixed
+    // size; a field of a read-only interface type offers no way to fill it).
     private static bool IsGrowingCollection(Type type) =>
-        !type.IsArray && type.Namespace == "System.Collections.Generic" && typeof(IEnumerable).IsAssignableFrom(type);
+        !type.IsArray && !type.IsInterface && type.Namespace == "System.Collections.Generic" && typeof(IEnumerable).IsAssignableFrom(type);
 
     private static bool IsCompilerMade(Type type) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute)) || (type.DeclaringType is { } outer && IsCompilerMade(outer));

@@ -111,4 +111,25 @@ public class DiagnosticDrawingTests : GameTest
         var label = Assert.Single(DebugLabel.Entries);
         Assert.Equal(("slide 1", Color.Yellow), (label.Text, label.Color));
     }
+
+    [Fact]
+    public void SphericalArrow_OneStepLong_StillGetsAnOutwardHeadAtEachEnd()
+    {
+        var point1 = new Vector3(10, 0, 0);
+        var point2 = Vector3.Transform(point1, Rotation.AngleAxis(5f, Vector3.UnitY));
+        float step = 10f * 5f * MathF.PI / 180f + 1e-3f; // the arc is just inside one step
+        Gizmos.Color = Color.Blue;
+        GizmosDrawer.DrawSphericalDoubleSideArrow(point1, point2, step);
+
+        var lines = Lines;
+        Assert.Equal(5, lines.Length); // one segment and two prongs at each end
+        Near(point1, lines[0].Start);
+        Near(point2, lines[0].End);
+        Assert.All(lines[1..3], prong => Near(point1, prong.Start));
+        Assert.All(lines[3..5], prong => Near(point2, prong.Start));
+        // Outwards: each head's prongs lean back over the arc, towards the other end.
+        Assert.All(lines[1..3], prong => Assert.True(Vector3.Dot(prong.End - prong.Start, point2 - point1) > 0f));
+        Assert.All(lines[3..5], prong => Assert.True(Vector3.Dot(prong.End - prong.Start, point1 - point2) > 0f));
+        Assert.All(lines, l => Assert.Equal(Color.Blue, l.Color));
+    }
 }

@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
+using GameScenarios;
 using Nimbra.Core;
 using Tubeway;
 using Tubeway.Content;
@@ -20,9 +21,7 @@ public sealed class WholeLevelTests : FlowTest
 
     private void Load(GameStartOptions options, int templates = 3, int loopFrom = 2)
     {
-        var levels = new Level?[templates];
-        for (int i = 0; i < templates; i++) levels[i] = LevelTemplate($"level {i + 1}", SlideResult.Lose, SlideResult.Win, SlideResult.Lose);
-        RegisterSettings(levels, loopFrom);
+        RegisterSettings(FlowFixture.Levels(templates), loopFrom);
         GameStartOptions.Current = options with { Autoplay = true };
         ShippedPhysics.Apply();
         AutoLoader.Install();

@@ -66,7 +66,7 @@ internal static class ParticleDrawer
         foreach (ref readonly var p in system.Particles)
         {
             Rlgl.CheckRenderBatchLimit(4);
-            var c = SceneRenderer.ToRaylib(p.Color * tint);
+            var c = RaylibColor.From(p.Color * tint);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var centre = RaylibSpace.Point(Vector3.Transform(p.Position, toWorld));
             var r = right * (p.Size * 0.5f);
@@ -88,7 +88,7 @@ internal static class ParticleDrawer
         var map = &meshMaterial.Maps[(int)MaterialMapIndex.Albedo];
         foreach (ref readonly var p in system.Particles)
         {
-            map->Color = SceneRenderer.ToRaylib(p.Color * tint);
+            map->Color = RaylibColor.From(p.Color * tint);
             var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(Vector3.Transform(p.Position, toWorld));
             var model = RaylibSpace.Model(world);
             foreach (var part in parts) DrawMesh(part, meshMaterial, model);

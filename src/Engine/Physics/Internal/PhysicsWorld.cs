@@ -70,8 +70,21 @@ internal static class PhysicsWorld
             SubstepCount = substeps,
             BroadPhaseFilter = Filter,
         };
+        w.DynamicTree.Filter = MayTouch;
         return w;
     }
+
+    /// <summary>
+    /// The broad phase keeps only pairs with a dynamic side: static and kinematic bodies never push each other, and
+    /// Jitter prunes a pair only long after its boxes part, so a kinematic rider on a long triangle mesh gathered tens
+    /// of thousands of pairs (growing and shrinking the pair set, half a megabyte at a time). Triggers are found by
+    /// their own queries.
+    /// </summary>
+    private static bool MayTouch(Jitter2.Collision.IDynamicTreeProxy a, Jitter2.Collision.IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b) && (IsDynamic(a) || IsDynamic(b));
+
+    private static bool IsDynamic(Jitter2.Collision.IDynamicTreeProxy proxy) =>
+        proxy is not Jitter2.Collision.Shapes.RigidBodyShape shape || shape.RigidBody.MotionType == Jitter2.Dynamics.MotionType.Dynamic;
 
     /// <summary>A fresh world on next use, default settings.</summary>
     private static void Reset()

@@ -46,6 +46,7 @@ public static class CanvasBuilder
         CoinsBuilder.BuildShower(c, coins.coinImage.Transform);
         var (popUp, close) = SettingsBuilder.BuildPopUp(c);
         BuildSplash(c);
+        DevPanelBuilder.BuildPanel(c);
         BuildEdgeGlow(c);
 
         root.AddComponent<CanvasManager>();

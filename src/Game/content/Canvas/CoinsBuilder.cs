@@ -32,7 +32,7 @@ internal static class CoinsBuilder
         var icon = UiKit.Node(pill, "Coin", Vector2.Zero, new Vector2(IconSize, IconSize));
         icon.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), UiKit.Centre);
         icon.AnchoredPosition = new Vector2(Height / 2f, 0f);
-        coins.coinImage = UiKit.Picture(icon, Sprite.FromIcon(SpriteIcon.Coin), Color.White);
+        coins.coinImage = UiKit.Picture(icon, Icons.Coin, Color.White);
 
         var number = RectTransform.Create("Number", pill);
         number.SetAnchors(Vector2.Zero, Vector2.One, UiKit.Centre);
@@ -56,7 +56,7 @@ internal static class CoinsBuilder
         shower.coinHolder = UiKit.Part(UiKit.Node(root, "Burst point", Vector2.Zero, Vector2.Zero));
         var coins = new Nimbra.Core.Base[12];
         for (int i = 0; i < coins.Length; i++)
-            coins[i] = UiKit.Part(UiKit.Icon(root, "Coin " + i, SpriteIcon.Coin, Vector2.Zero, 90f, Color.White).RectTransform);
+            coins[i] = UiKit.Part(UiKit.Icon(root, "Coin " + i, Icons.Coin, Vector2.Zero, 90f, Color.White).RectTransform);
         shower.coins = coins;
         shower.coinsMoveTo = counterIcon;
         return shower;
@@ -70,7 +70,7 @@ internal static class CoinsBuilder
         template.SetActive(false);
         var rect = template.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(80f, 80f);
-        UiKit.Picture(rect, Sprite.FromIcon(SpriteIcon.Coin), Color.White);
+        UiKit.Picture(rect, Icons.Coin, Color.White);
         template.AddComponent<InGameCoinImage>();
         return template;
     }

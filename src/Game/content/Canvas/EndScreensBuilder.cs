@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Scenes;
-using Engine.UI;
 using Nimbra.UI;
 using Tubeway.UI;
 
@@ -28,13 +27,13 @@ internal static class EndScreensBuilder
         var count = UiKit.Node(row, "Count", Vector2.Zero, new Vector2(300f, 150f));
         success.totalCoinsCountText = UiKit.Label(count, "0", 120f, UiPalette.GoldText);
         success.totalCoinsCountText.Wrap = false;
-        var icon = UiKit.Icon(row, "Coin", SpriteIcon.Coin, Vector2.Zero, 130f, Engine.Mathematics.Color.White);
+        var icon = UiKit.Icon(row, "Coin", Icons.Coin, Vector2.Zero, 130f, Engine.Mathematics.Color.White);
         layout.elements = [count.SceneObject.AddComponent<BaseText>(), icon.SceneObject.AddComponent<UiPart>()];
         success.infoLayoutGroup = layout;
         success.coinImage = icon.Transform;
 
         var next = UiKit.Button(panel.Transform, "Next button", new Vector2(0f, -230f), new Vector2(560f, 180f), UiPalette.Green,
-            success.Click_Next, "NEXT", SpriteIcon.Next, 80f, glint: true);
+            success.Click_Next, "NEXT", Icons.Next, 80f, glint: true);
         return (success, next);
     }
 
@@ -51,7 +50,7 @@ internal static class EndScreensBuilder
         UiKit.Label(panel.Transform, "Title", "<b>TRY AGAIN</b>", new Vector2(0f, 210f), new Vector2(780f, 120f), 96f, UiPalette.Ink);
         UiKit.Label(panel.Transform, "Subtitle", "That slide missed the pool.", new Vector2(0f, 90f), new Vector2(780f, 80f), 50f, UiPalette.Ink);
         lose.nextButton = UiKit.Button(panel.Transform, "Replay button", new Vector2(0f, -150f), new Vector2(560f, 180f), UiPalette.Orange,
-            lose.Click_Replay, "REPLAY", SpriteIcon.Replay, 80f, glint: true);
+            lose.Click_Replay, "REPLAY", Icons.Replay, 80f, glint: true);
         return lose;
     }
 }

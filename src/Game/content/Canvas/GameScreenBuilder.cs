@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Scenes;
-using Engine.UI;
 using Nimbra.UI;
 using Tubeway.UI;
 
@@ -22,7 +21,7 @@ internal static class GameScreenBuilder
         game.inputHide = cover.SceneObject;
 
         var slide = UiKit.Button(root, "Slide button", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(620f, 190f), UiPalette.Green,
-            game.Click_PlayerSlide, "SLIDE!", SpriteIcon.Play, 84f, glint: true);
+            game.Click_PlayerSlide, "SLIDE!", Icons.Play, 84f, glint: true);
         var pulse = slide.SceneObject.AddComponent<ButtonPulse>();
         pulse.scale = 1.05f;
         pulse.scaleTime = 0.55f;
@@ -30,7 +29,7 @@ internal static class GameScreenBuilder
 
         // The hint lives under the button, so it goes when the button goes.
         var hint = UiKit.Pill(slide.Transform, "Drag hint", UiKit.Centre, new Vector2(0f, 250f), new Vector2(660f, 120f));
-        var hand = UiKit.Icon(hint, "Hand", SpriteIcon.Hand, new Vector2(-240f, 0f), 96f, UiPalette.Panel);
+        var hand = UiKit.Icon(hint, "Hand", Icons.Hand, new Vector2(-240f, 0f), 96f, UiPalette.Panel);
         var swipe = hand.SceneObject.AddComponent<Blick>();
         swipe.fromX = -270f;
         swipe.toX = -200f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Scenes;
-using Engine.UI;
 using Nimbra.UI;
 using Tubeway.UI;
 
@@ -9,10 +8,10 @@ namespace Tubeway.Content;
 /// <summary>The start screen: the level caption up top, a breathing "tap to play" and the settings button at the bottom.</summary>
 internal static class StartScreenBuilder
 {
-    public static Start Build(Transform canvas)
+    public static UI.Start Build(Transform canvas)
     {
         var root = UiKit.Fill(canvas, "Start");
-        var start = root.SceneObject.AddComponent<Start>();
+        var start = root.SceneObject.AddComponent<UI.Start>();
         start.showTime = 0.2f;
         start.hideTime = 0.15f;
 
@@ -22,14 +21,14 @@ internal static class StartScreenBuilder
         level.SceneObject.AddComponent<LevelText>().withLevelPrefix = true;
 
         var hint = UiKit.Pill(root, "Tap to play", UiKit.Bottom, new Vector2(0f, 470f), new Vector2(640f, 130f));
-        UiKit.Icon(hint, "Hand", SpriteIcon.HandPressed, new Vector2(-235f, 0f), 96f, UiPalette.Panel);
+        UiKit.Icon(hint, "Hand", Icons.HandPressed, new Vector2(-235f, 0f), 96f, UiPalette.Panel);
         var tap = UiKit.Label(hint, "Text", "<b>TAP TO PLAY</b>", new Vector2(55f, 0f), new Vector2(500f, 130f), 64f, UiPalette.Panel);
         var breathe = tap.SceneObject.AddComponent<FadeInOut>();
         breathe.fadeOutSettings.time = 0.7f;
         breathe.fadeInSettings.time = 0.7f;
 
         UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(480f, 120f), UiPalette.Ink,
-            start.Click_ShowPopUpSettings, "SETTINGS", SpriteIcon.Gear, 52f);
+            start.Click_ShowPopUpSettings, "SETTINGS", Icons.Gear, 52f);
         return start;
     }
 }

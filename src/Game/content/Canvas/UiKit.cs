@@ -45,8 +45,8 @@ internal static class UiKit
         return image;
     }
 
-    public static Image Icon(Transform parent, string name, SpriteIcon icon, Vector2 position, float size, Color color) =>
-        Picture(Node(parent, name, position, new Vector2(size, size)), Sprite.FromIcon(icon), color);
+    public static Image Icon(Transform parent, string name, Sprite icon, Vector2 position, float size, Color color) =>
+        Picture(Node(parent, name, position, new Vector2(size, size)), icon, color);
 
     public static Text Label(RectTransform rect, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -102,7 +102,7 @@ internal static class UiKit
     /// an optional icon and label, and an optional glint, shrinks while pressed.
     /// </summary>
     public static ButtonScale Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
-        Action onClick, string? label = null, SpriteIcon? icon = null, float fontSize = 64f, bool glint = false, float cornerRadius = -1f)
+        Action onClick, string? label = null, Sprite? icon = null, float fontSize = 64f, bool glint = false, float cornerRadius = -1f)
     {
         var rect = Node(parent, name, anchor, position, size);
         Picture(rect, null, Color.Clear, hit: true);
@@ -133,7 +133,7 @@ internal static class UiKit
     }
 
     public static ButtonScale Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, Action onClick,
-        string? label = null, SpriteIcon? icon = null, float fontSize = 64f, bool glint = false) =>
+        string? label = null, Sprite? icon = null, float fontSize = 64f, bool glint = false) =>
         Button(parent, name, Centre, position, size, color, onClick, label, icon, fontSize, glint);
 
     /// <summary>A dimming backdrop over the whole screen that swallows presses.</summary>

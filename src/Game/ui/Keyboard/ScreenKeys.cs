@@ -1,5 +1,7 @@
 using Engine.Input;
+using Engine.Scenes;
 using Nimbra.Core;
+using Nimbra.DevPanel.UI;
 using Nimbra.UI;
 
 namespace Tubeway.UI;
@@ -7,7 +9,7 @@ namespace Tubeway.UI;
 /// <summary>
 /// The screens by keyboard. Space or Enter presses the main button of the screen on top (close on the settings
 /// pop-up, next, replay, slide, and start on the start screen); R presses the lose screen's replay; Esc closes the
-/// pop-up or folds the settings panel, and on the start screen with nothing open it opens the pop-up. A key presses
+/// developer panel or the pop-up, or folds the settings panel, and on the start screen with nothing open it opens the pop-up. A key presses
 /// a button as a finger does: the button sinks while the key is held and clicks when it is released, and only
 /// while the button could be pressed by the mouse.
 /// </summary>
@@ -40,7 +42,9 @@ public sealed class ScreenKeys : Base
 
     private void OnEscape()
     {
-        if (popUp.IsShown()) popUp.Click_Close();
+        // The developer panel lives on its own canvas, when the scene has one.
+        if (SceneManager.FindFirst<DevPanel>(includeInactive: true) is { } devPanel && devPanel.IsShown()) Events.RequestDebugPanelHide.Call();
+        else if (popUp.IsShown()) popUp.Click_Close();
         else if (settings.IsShown() && !settings.isFolded) settings.Click_OpenSettings();
         else if (start.IsShown()) start.Click_ShowPopUpSettings();
     }

@@ -6,28 +6,20 @@ using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Scenes;
 
-namespace Desktop.Rendering.Media;
+namespace Tubeway.DevTools;
 
 /// <summary>
-/// With TUBEWAY_MEDIA_SAMPLE=1, keeps a small show in front of the main camera once the window is open: a
-/// fountain and a looping confetti burst, a jumping figure whose hand reaches for a circling ball by IK, and a
-/// blob that squashes by a blend shape, with a synthesised water loop and a tick on every jump.
+/// A small show of the media features in front of the camera: a fountain and a looping confetti burst, a jumping
+/// figure whose hand reaches for a circling ball by IK, and a blob that squashes by a blend shape, with a
+/// synthesised water loop and a tick on every jump.
 /// </summary>
-internal sealed class MediaSample : IHostService
+public static class MediaSampleScene
 {
-    public const string Variable = "TUBEWAY_MEDIA_SAMPLE";
+    public const string Name = "media-sample";
 
-    public void Start()
+    public static void Build()
     {
-        if (Environment.GetEnvironmentVariable(Variable) == "1") Build();
-    }
-
-    public void Update() { }
-
-    public void Stop() { }
-
-    private static void Build()
-    {
+        Stage();
         var root = new SceneObject("Media sample");
         Fountain(root.Transform);
         Confetti(root.Transform);
@@ -47,6 +39,20 @@ internal sealed class MediaSample : IHostService
             .Add(new Tone(Waveform.Noise, 0f, 3f, 0.6f) { LowPass = 600f, TremoloRate = 1.5f, TremoloDepth = 0.5f })
             .MakeLoopable(0.5f).ToClip("water loop");
         water.Play();
+    }
+
+    private static void Stage()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 2f, -12f), Rotation.Euler(8f, 0f, 0f));
+        camera.AddComponent<Camera>().IsMain = true;
+        var sun = new SceneObject("Sun");
+        sun.Transform.WorldRotation = Rotation.Euler(48f, -35f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 0.42f;
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.75f, 0f); // where the figure stands, the show being kept 9 m ahead of the camera
+        ground.AddComponent<MeshFilter>().Mesh = MeshBuilder.Plane(200f, 200f, 4);
+        ground.AddComponent<MeshRenderer>().SharedMaterial = new Material("Ground") { Color = Color.FromBytes(132, 196, 110) };
     }
 
     private static void Fountain(Transform parent)

@@ -1,19 +1,22 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Tubeway.Content;
 using Image = Engine.UI.Image;
 using Text = Engine.UI.Text;
 
-namespace Desktop.Ui;
+namespace Tubeway.DevTools;
 
 /// <summary>
 /// A sample canvas that shows what the UI can draw: buttons with icons and labels, a coin counter, toggles,
-/// fills, rich text, a masked scroll list and the pointer icons. Shown by the host when the environment
-/// variable TUBEWAY_UI_SAMPLE is 1; the buttons press and the toggles flip.
+/// fills, rich text, a masked scroll list and the pointer icons; the buttons press and the toggles flip.
 /// </summary>
-public static class UiSample
+public static class UiSampleScene
 {
+    public const string Name = "ui-sample";
+
     private static readonly Color Ink = Color.FromHex("#2C303C");
     private static readonly Color Panel = Color.FromHex("#FFFFFF");
     private static readonly Color Green = Color.FromHex("#4CC35A");
@@ -22,16 +25,12 @@ public static class UiSample
     private static readonly Color Red = Color.FromHex("#F2545B");
     private static readonly Color Track = Color.FromHex("#D9DEE8");
 
-    public static bool IsRequested => Environment.GetEnvironmentVariable("TUBEWAY_UI_SAMPLE") == "1";
-
-    /// <summary>Builds the sample in the active scene (call after the scene has loaded, or the load removes it).</summary>
-    public static Canvas Build()
+    public static void Build()
     {
+        new SceneObject("Main Camera").AddComponent<Camera>().IsMain = true;
         var root = new SceneObject("UiSample") { Layer = Layers.UI };
         root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 100; // over the game's own canvas
-        var c = canvas.Transform;
+        var c = root.AddComponent<Canvas>().Transform;
 
         var background = Node(c, "Background", Vector2.Zero, Vector2.Zero);
         background.Stretch();
@@ -47,20 +46,20 @@ public static class UiSample
         var heading = Label(panel, "Heading", "Settings", 64f, TextAnchor.MiddleCenter, bold: true, color: Ink);
         heading.AnchoredPosition = new Vector2(0f, 300f);
         heading.SizeDelta = new Vector2(800f, 90f);
-        RoundButton(panel, "Close", new Vector2(390f, 320f), 110f, Red, SpriteIcon.Close);
-        ToggleRow(panel, "Sound", SpriteIcon.SoundOn, SpriteIcon.SoundOff, 150f, on: true);
-        ToggleRow(panel, "Vibration", SpriteIcon.VibrationOn, SpriteIcon.VibrationOff, 10f, on: false);
+        RoundButton(panel, "Close", new Vector2(390f, 320f), 110f, Red, Icons.Close);
+        ToggleRow(panel, "Sound", Icons.SoundOn, Icons.SoundOff, 150f, on: true);
+        ToggleRow(panel, "Vibration", Icons.VibrationOn, Icons.VibrationOff, 10f, on: false);
         var rich = Label(panel, "Rich", "Collect <b>coins</b> to unlock <color=#FF7A45>new slides</color> and <size=56>big</size> prizes!", 42f, TextAnchor.MiddleCenter, color: Ink);
         rich.AnchoredPosition = new Vector2(0f, -125f);
         rich.SizeDelta = new Vector2(780f, 130f);
         Radial(panel, new Vector2(-300f, -285f));
         ScrollList(panel, new Vector2(110f, -285f));
 
-        var play = Button(c, "Play", new Vector2(0f, -440f), new Vector2(620f, 170f), Green, SpriteIcon.Play, "PLAY");
-        RoundButton(c, "Replay", new Vector2(-330f, -660f), 150f, Orange, SpriteIcon.Replay);
-        RoundButton(c, "Settings", new Vector2(-110f, -660f), 150f, Ink, SpriteIcon.Gear);
-        RoundButton(c, "Next", new Vector2(110f, -660f), 150f, Blue, SpriteIcon.Next);
-        RoundButton(c, "Done", new Vector2(330f, -660f), 150f, Green, SpriteIcon.Check);
+        var play = Button(c, "Play", new Vector2(0f, -440f), new Vector2(620f, 170f), Green, Icons.Play, "PLAY");
+        RoundButton(c, "Replay", new Vector2(-330f, -660f), 150f, Orange, Icons.Replay);
+        RoundButton(c, "Settings", new Vector2(-110f, -660f), 150f, Ink, Icons.Gear);
+        RoundButton(c, "Next", new Vector2(110f, -660f), 150f, Blue, Icons.Next);
+        RoundButton(c, "Done", new Vector2(330f, -660f), 150f, Green, Icons.Check);
 
         var badge = Node(play, "Badge", new Vector2(-280f, 70f), new Vector2(150f, 64f));
         AddImage(badge, Sprite.RoundedRect(20f), Red).RaycastTarget = false;
@@ -68,11 +67,10 @@ public static class UiSample
         badge.LocalEulerAngles = new Vector3(0f, 0f, 15f);
 
         var hand = Node(play, "Hand", new Vector2(250f, -90f), new Vector2(150f, 150f));
-        AddImage(hand, Sprite.FromIcon(SpriteIcon.Hand), Color.White).RaycastTarget = false;
+        AddImage(hand, Icons.Hand, Color.White).RaycastTarget = false;
         hand.LocalEulerAngles = new Vector3(0f, 0f, 20f);
         var pressed = Node(c, "HandPressed", new Vector2(420f, -830f), new Vector2(120f, 120f));
-        AddImage(pressed, Sprite.FromIcon(SpriteIcon.HandPressed), Color.White).RaycastTarget = false;
-        return canvas;
+        AddImage(pressed, Icons.HandPressed, Color.White).RaycastTarget = false;
     }
 
     private static void TopBar(Transform c)
@@ -82,11 +80,11 @@ public static class UiSample
         AddImage(counter, Sprite.RoundedRect(55f), new Color(0f, 0f, 0f, 0.35f));
         var coin = Node(counter, "Coin", Vector2.Zero, new Vector2(96f, 96f));
         Pin(coin, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f));
-        AddImage(coin, Sprite.FromIcon(SpriteIcon.Coin), Color.White);
+        AddImage(coin, Icons.Coin, Color.White);
         var amount = Label(counter, "Amount", "1,250", 60f, TextAnchor.MiddleRight, bold: true);
         Pin(amount, new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(200f, 100f), pivot: new Vector2(1f, 0.5f));
 
-        var gear = RoundButton(c, "Gear", Vector2.Zero, 120f, new Color(0f, 0f, 0f, 0.35f), SpriteIcon.Gear);
+        var gear = RoundButton(c, "Gear", Vector2.Zero, 120f, new Color(0f, 0f, 0f, 0.35f), Icons.Gear);
         Pin(gear, new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(120f, 120f), pivot: new Vector2(0f, 1f));
         gear.LocalEulerAngles = new Vector3(0f, 0f, 22.5f);
     }
@@ -104,13 +102,13 @@ public static class UiSample
         image.FillAmount = 0.65f;
     }
 
-    private static void ToggleRow(RectTransform panel, string name, SpriteIcon onIcon, SpriteIcon offIcon, float y, bool on)
+    private static void ToggleRow(RectTransform panel, string name, Sprite onIcon, Sprite offIcon, float y, bool on)
     {
         var row = Node(panel, name, new Vector2(0f, y), new Vector2(800f, 120f));
         var iconBack = Node(row, "IconBack", new Vector2(-330f, 0f), new Vector2(110f, 110f));
         AddImage(iconBack, Sprite.Circle, Blue);
         var icon = Node(iconBack, "Icon", Vector2.Zero, new Vector2(80f, 80f));
-        var iconImage = AddImage(icon, Sprite.FromIcon(on ? onIcon : offIcon), Color.White);
+        var iconImage = AddImage(icon, on ? onIcon : offIcon, Color.White);
         var label = Label(row, "Label", name, 52f, TextAnchor.MiddleLeft, color: Ink);
         label.AnchoredPosition = new Vector2(-40f, 0f);
         label.SizeDelta = new Vector2(420f, 100f);
@@ -120,7 +118,7 @@ public static class UiSample
         var knob = Node(track, "Knob", Vector2.Zero, new Vector2(74f, 74f));
         var knobImage = AddImage(knob, Sprite.Circle, Color.White);
         var toggle = track.SceneObject.AddComponent<SampleToggle>();
-        toggle.Setup(trackImage, knob, knobImage, iconImage, Sprite.FromIcon(onIcon), Sprite.FromIcon(offIcon), on);
+        toggle.Setup(trackImage, knob, knobImage, iconImage, onIcon, offIcon, on);
     }
 
     private static void Radial(RectTransform panel, Vector2 position)
@@ -163,12 +161,12 @@ public static class UiSample
         }
     }
 
-    private static RectTransform Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, SpriteIcon icon, string caption)
+    private static RectTransform Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite icon, string caption)
     {
         var button = Node(parent, name, position, size);
         AddImage(button, Sprite.RoundedRect(size.Y * 0.5f), color);
         var glyph = Node(button, "Icon", new Vector2(-size.X * 0.5f + 110f, 0f), new Vector2(90f, 90f));
-        AddImage(glyph, Sprite.FromIcon(icon), Color.White).RaycastTarget = false;
+        AddImage(glyph, icon, Color.White).RaycastTarget = false;
         var label = Label(button, "Label", caption, 76f, TextAnchor.MiddleCenter, bold: true);
         label.Stretch();
         label.GetComponent<Text>()!.RaycastTarget = false;
@@ -176,12 +174,12 @@ public static class UiSample
         return button;
     }
 
-    private static RectTransform RoundButton(Transform parent, string name, Vector2 position, float size, Color color, SpriteIcon icon)
+    private static RectTransform RoundButton(Transform parent, string name, Vector2 position, float size, Color color, Sprite icon)
     {
         var button = Node(parent, name, position, new Vector2(size, size));
         AddImage(button, Sprite.Circle, color);
         var glyph = Node(button, "Icon", Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
-        AddImage(glyph, Sprite.FromIcon(icon), Color.White).RaycastTarget = false;
+        AddImage(glyph, icon, Color.White).RaycastTarget = false;
         button.SceneObject.AddComponent<SamplePress>();
         return button;
     }

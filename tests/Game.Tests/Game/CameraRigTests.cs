@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweens;
+using Nimbra.Core;
+using Tubeway;
+using Tubeway.Content;
+
+namespace Game.Tests.Game;
+
+/// <summary>The authored rig below the slide-selection pivot: tracking, shake, the main camera's phase poses and the orbit keys.</summary>
+public sealed class CameraRigTests : GameTest
+{
+    private readonly RideWorld world;
+    private MainCamera main = null!;
+    private Character rider = null!;
+
+    public CameraRigTests() => world = new RideWorld();
+
+    private T Rig<T>() where T : Component => main.GetComponentInParent<T>()!;
+
+    private void Build()
+    {
+        world.Camera.stateStart = new MainCameraState { localPosition = new Vector3(0f, 4f, -16f), localRotation = new Vector3(14f, 0f, 0f), fov = 50f };
+        world.Camera.stateGame = new MainCameraState { localPosition = new Vector3(0f, 3f, -12f), localRotation = new Vector3(12f, 0f, 0f), fov = 60f, duration = 0.5f, ease = Ease.InOutSine };
+        world.Camera.stateLose = new MainCameraState { localPosition = new Vector3(0f, 6f, -20f), localRotation = new Vector3(20f, 0f, 0f), fov = 45f, delay = 0.2f, duration = 0.5f };
+        world.Spawn(180f, (SlideResult.Lose, 0f), (SlideResult.Win, 90f));
+        var player = new SceneObject("player");
+        player.SetActive(false);
+        rider = RiderBuilder.Build();
+        player.AddComponent<PlayerManager>().character = rider;
+        player.SetActive(true);
+        main = CameraRigBuilder.Build();
+        Events.AfterGenerationReset.Call();
+    }
+
+    private static float Off(Transform t, Vector3 point) => Vectors.Angle(t.Forward, point - t.Position);
+
+    [Fact]
+    public void TheRig_StandsOnTheStartPlatform_WithTheMainCameraInTheStartPose()
+    {
+        Build();
+
+        Assert.Equal(world.Level.startCameraDirection.Position, Rig<CameraRigAnchor>().Transform.Position);
+        Assert.Equal(new Vector3(0f, 4f, -16f), main.Transform.LocalPosition);
+        Assert.Equal(50f, StateMachineCamera.Camera!.FieldOfView);
+        Assert.Same(main.GetComponent<Camera>(), StateMachineCamera.Camera);
+    }
+
+    [Fact]
+    public void ThePhases_TweenTheMainCameraToTheirPoses()
+    {
+        Build();
+
+        Events.GameStarted.Call();
+        Step(40);
+        Assert.True(Vector3.Distance(new Vector3(0f, 3f, -12f), main.Transform.LocalPosition) < 1e-3f);
+        Assert.Equal(60f, StateMachineCamera.Camera!.FieldOfView, 0.01f);
+
+        Events.GameLosed.Call();
+        Step(10);
+        Assert.True(Vector3.Distance(new Vector3(0f, 3f, -12f), main.Transform.LocalPosition) < 1e-3f, "the lose pose waits for its delay");
+        Step(40);
+        Assert.True(Vector3.Distance(new Vector3(0f, 6f, -20f), main.Transform.LocalPosition) < 1e-3f);
+    }
+
+    [Fact]
+    public void TheTrackingCamera_TurnsTowardsTheRiderFromTheStartOfTheRide_UntilAResetSnapsItBack()
+    {
+        Build();
+        var track = Rig<TrackCamera>().Transform;
+        rider.Slide(world.Level.slidesData[1].pathCreator);
+        Step(60);
+        Assert.Equal(Quaternion.Identity, track.LocalRotation); // not before PlayerStartSlide
+
+        Events.PlayerStartSlide.Call();
+        Step(300); // the ride and two seconds of tumbling
+        Assert.True(Off(track, rider.GetPosition()) < 3f, $"{Off(track, rider.GetPosition())}° off the rider");
+
+        Events.AfterGenerationReset.Call();
+        Assert.Equal(Quaternion.Identity, track.LocalRotation);
+        Step(30);
+        Assert.Equal(Quaternion.Identity, track.LocalRotation);
+    }
+
+    [Fact]
+    public void AResetStopsAShake_AndPutsTheShakerBackOnItsParentsOrigin()
+    {
+        Build();
+        var shaker = Rig<CameraShaker>();
+        shaker.Shake(new MainCameraSettings.ShakeSettings { duration = 1f, strength = new Vector3(0.5f, 0.5f, 0f), vibrato = 12, fadeOut = true });
+        Step(10);
+        Assert.NotEqual(Vector3.Zero, shaker.Transform.LocalPosition);
+
+        Events.AfterGenerationReset.Call();
+        Step(10);
+
+        Assert.Equal(Vector3.Zero, shaker.Transform.LocalPosition);
+        Assert.False(shaker.IsAnySequenceRunning());
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.Left, -1f)]
+    public void TheArrowKeys_OrbitThroughTheSameInputValuesAsADrag(Key key, float sign)
+    {
+        Build();
+        world.Camera.rotateLerp = 60f;
+        var pivot = Rig<RotateCamera>().Transform;
+        Events.GameStarted.Call();
+
+        InputState.SetKey(key, true);
+        Step(30); // half a second: 180 input units, 45° at 0.25° a unit
+        InputState.SetKey(key, false);
+        Step(2);
+
+        Assert.Equal(0f, InputManager.horizontal);
+        Assert.Equal(45f * sign, Vectors.SignedAngle(-Vector3.UnitZ, pivot.Forward, Vector3.UnitY), 1f);
+    }
+}

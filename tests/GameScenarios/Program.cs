@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Timing;
+using Tubeway;
+
+namespace GameScenarios;
+
+/// <summary>
+/// Plays one game scenario in a fresh process, on three levels built in code, with the data folder DIR:
+/// <c>win-then-kill DIR</c> wins level 1 and is killed before the next reset, once the store has had time to write;
+/// <c>first-level DIR</c> starts the game and prints the level it generated and the stored progress.
+/// </summary>
+public static class Program
+{
+    private const float Frame = 1f / 60f;
+
+    public static int Main(string[] args)
+    {
+        StaticState.ResetAll();
+        switch (args)
+        {
+            case ["win-then-kill", var dir]:
+                Boot(dir);
+                for (int frame = 0; frame < 60 * 30 && !GameManager.IsGameSucceed(); frame++) EngineLoop.Tick(Frame);
+                if (!GameManager.IsGameSucceed()) return 1;
+                // Half a second: past the store's write interval, before the autoplay asks for the next level.
+                for (int frame = 0; frame < 30; frame++) EngineLoop.Tick(Frame);
+                Console.WriteLine($"won level {LevelsManager.GetLevel()}");
+                Console.Out.Flush();
+                Process.GetCurrentProcess().Kill();
+                return 1;
+            case ["first-level", var dir]:
+                Boot(dir);
+                EngineLoop.Tick(Frame);
+                Console.WriteLine($"{GenerationManager.GetInstance()!.GetSpawnedLevel()!.Name} level={PreferenceStore.GetInt(PreferenceStoreKeys.LevelKey)} " +
+                    $"lvl.incr={PreferenceStore.GetInt(PreferenceStoreKeys.RequestLevelIncreaseKey)} coins={PreferenceStore.GetInt(PreferenceStoreKeys.CoinsCountKey)}");
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: win-then-kill DIR | first-level DIR");
+                return 2;
+        }
+    }
+
+    private static void Boot(string dir)
+    {
+        Application.DataPath = dir;
+        // Only the shipped physics settings come from a file (the tests run this program from their own folder, which
+        // holds the shipped assets); the levels and the game's settings are built in code.
+        Application.AssetsPath = Path.Combine(dir, "assets");
+        Directory.CreateDirectory(Path.Combine(Application.AssetsPath, "settings"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", PhysicsSettingsFile.RelativePath), Path.Combine(Application.AssetsPath, PhysicsSettingsFile.RelativePath), overwrite: true);
+        Analytics.Service = new RecordingAnalytics();
+        FlowFixture.RegisterSettings(FlowFixture.Levels(3));
+        GameEntry.Start(new GameStartOptions { Autoplay = true });
+        SceneManager.FindFirst<Autoplay>()!.loseChance = 0f;
+    }
+}
