@@ -41,6 +41,11 @@ public class SequenceFrameBenchmark
     [GlobalCleanup]
     public void TearDown() => StaticState.ResetAll();
 
+    /// <summary>The passes so far, so that the callbacks' work is observed.</summary>
     [Benchmark]
-    public void SequenceFrame() => EngineLoop.Tick(Frame);
+    public int SequenceFrame()
+    {
+        EngineLoop.Tick(Frame);
+        return passes;
+    }
 }

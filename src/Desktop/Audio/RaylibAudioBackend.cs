@@ -36,7 +36,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Play(AudioSource source)
     {
         if (Voice(source) is not { } alias) return;
-        SetSoundVolume(alias, source.Volume);
+        SetSoundVolume(alias, source.EffectiveVolume);
         SetSoundPitch(alias, source.Pitch);
         PlaySound(alias);
     }
@@ -59,7 +59,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Apply(AudioSource source)
     {
         if (!voices.TryGetValue(source, out var v)) return;
-        SetSoundVolume(v.Alias, source.Volume);
+        SetSoundVolume(v.Alias, source.EffectiveVolume);
         SetSoundPitch(v.Alias, source.Pitch);
     }
 

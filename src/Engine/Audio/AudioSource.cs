@@ -44,6 +44,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>What the device plays: <see cref="Volume"/> times <see cref="AudioSystem.MasterVolume"/>.</summary>
+    public float EffectiveVolume => volume * AudioSystem.MasterVolume;
+
     /// <summary>Playback rate in [0, 3]: 2 plays an octave higher and twice as fast.</summary>
     public float Pitch
     {

@@ -6,7 +6,7 @@ namespace Engine.Audio;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts the source's clip from its beginning with the source's volume and pitch.</summary>
+    /// <summary>Starts the source's clip from its beginning with the source's effective volume and pitch.</summary>
     void Play(AudioSource source);
 
     void Pause(AudioSource source);
@@ -15,7 +15,7 @@ public interface IAudioBackend
 
     void Stop(AudioSource source);
 
-    /// <summary>Volume or pitch of a playing source changed.</summary>
+    /// <summary>Volume (the source's or the master volume) or pitch of a playing source changed.</summary>
     void Apply(AudioSource source);
 
     /// <summary>Once a frame while the source plays: restart a looping voice that reached its end.</summary>

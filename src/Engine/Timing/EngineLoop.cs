@@ -13,6 +13,8 @@ namespace Engine.Timing;
 /// 4. Start of new components (also run before the pointer notifications and the fixed steps); 5. Update; 6. routines; 7. normal-phase tweens;
 /// 8. animators (poses, then IK); 9. LateUpdate; 10. late-phase tweens; 11. rendering (the host's callback);
 /// 12. end of frame: deferred destruction, then the frame-end listeners (storage flush).
+/// The engine is main-thread only: the frame, every hook it calls and every engine call from game code run on the
+/// thread that calls <see cref="Tick"/>.
 /// </summary>
 public static class EngineLoop
 {

@@ -17,6 +17,7 @@ public sealed class SoundManager : ISoundManager
     protected override void Awake()
     {
         base.Awake();
+        SoundVolume.Apply();
         Events.RequestClickSound += OnRequestClickSound;
         Events.RequestSuccessSound += OnRequestSuccessSound;
         Events.RequestCoinCountChangedSound += OnRequestCoinCountChangedSound;

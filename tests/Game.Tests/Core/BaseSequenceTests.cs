@@ -42,6 +42,38 @@ public sealed class BaseSequenceTests : GameTest
     }
 
     [Fact]
+    public void TheUiLayer_IsFoundByName_WhereverTheLayerTableHasIt()
+    {
+        Layers.SetName(Layers.UI, "Water");
+        Layers.SetName(12, "UI");
+        var moved = NewProbe(12);
+        var renamed = NewProbe(Layers.UI);
+        moved.Sequence(moved.MoveX(1f, 0.5f));
+        renamed.Sequence(renamed.MoveX(1f, 0.5f));
+        Time.TimeScale = 0f;
+
+        Step(40);
+
+        Assert.Equal((1f, 0f), (moved.GetPositionX(), renamed.GetPositionX()));
+    }
+
+    [Fact]
+    public void ManySequencesEndingInOneFrame_AllLeaveTheRegistry_AndTheOthersKeepTheirOrder()
+    {
+        var probe = NewProbe();
+        for (int i = 0; i < 200; i++) Tracked(probe, $"s{i}", i % 2 == 0 ? "short" : "long", i % 2 == 0 ? 0.1f : 1f);
+
+        Step(12);
+        Assert.False(probe.ContainsSequence("short"));
+        Assert.Equal(100, log.Count(l => l.EndsWith(" killed", StringComparison.Ordinal)));
+        log.Clear();
+
+        probe.KillSequences(false);
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => $"s{199 - 2 * i} killed"), log);
+        Assert.False(probe.IsAnySequenceRunning());
+    }
+
+    [Fact]
     public void KillSequence_KillsEveryMatch_NewestFirst()
     {
         var probe = NewProbe();

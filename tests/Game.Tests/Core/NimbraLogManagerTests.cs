@@ -23,12 +23,14 @@ public sealed class NimbraLogManagerTests : GameTest
     }
 
     [Fact]
-    public void WithoutASettingsAsset_TheManagerIsRegistered_AndTheMissingAssetIsReported()
+    public void WithoutASettingsAsset_TheManagerIsRegistered_TheMissingAssetIsReported_AndTheWakeEnds()
     {
         NimbraLogManagerLoader.Initialize();
 
-        Assert.NotNull(NimbraLogManager.GetInstance());
+        var manager = NimbraLogManager.GetInstance();
+        Assert.NotNull(manager);
         Assert.Contains("NimbraLogTypeScriptable", Assert.Single(Logs.Errors).Message);
+        Assert.False(SceneManager.IsPersistent(manager.SceneObject));
         Events.GameStarted.Call();
     }
 

@@ -125,4 +125,18 @@ public sealed class SoundTests : GameTest
             Assert.InRange(peak, 0.2f, 0.95f);
         }
     }
+
+    [Theory]
+    [InlineData(null, -3, 70)]
+    [InlineData(20, -5, 0)]
+    [InlineData(250, 1, 100)]
+    public void Volume_StepsWithinItsRange_AndScalesEverySource(int? stored, int steps, int expected)
+    {
+        if (stored is { } v) PreferenceStore.SetInt(SoundVolume.VolumeKey, v);
+        var click = Source<SimpleAudioSource>("click");
+        click.GetComponent<AudioSource>()!.Volume = 0.5f;
+        SoundVolume.Change(steps);
+        Assert.Equal(expected, PreferenceStore.GetInt(SoundVolume.VolumeKey));
+        Assert.Equal(0.5f * expected / 100f, click.GetComponent<AudioSource>()!.EffectiveVolume, 4);
+    }
 }

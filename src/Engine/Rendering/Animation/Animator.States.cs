@@ -16,12 +16,12 @@ public sealed partial class Animator
     private float fadeElapsed;
     private float fadeDuration;
 
-    public bool IsInTransition(int layer = 0) => next is not null;
+    public bool IsInTransition(int layer = 0) => Layer(layer, next is not null);
 
-    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => Info(current, currentTime);
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => Layer(layer, Info(current, currentTime));
 
     /// <summary>The state being faded in during a transition (default when there is none).</summary>
-    public AnimatorStateInfo GetNextStateInfo(int layer = 0) => next is null ? default : Info(next, nextTime);
+    public AnimatorStateInfo GetNextStateInfo(int layer = 0) => Layer(layer, next is null ? default : Info(next, nextTime));
 
     /// <summary>The clip of the current state, if any.</summary>
     public AnimationClip? CurrentClip => current?.Clip;
@@ -50,6 +50,7 @@ public sealed partial class Animator
     /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
+        Layer(layer == -1 ? 0 : layer, 0);
         EnsureBound();
         var state = controller?.FindState(StringToHash(stateName));
         if (state is null) Warn($"no state '{stateName}'");
@@ -59,6 +60,7 @@ public sealed partial class Animator
     /// <summary>As <see cref="Play(string, int, float)"/>; hash 0 means the current state (to move its time).</summary>
     public void Play(int stateHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
+        Layer(layer == -1 ? 0 : layer, 0);
         EnsureBound();
         var state = stateHash == 0 ? current : controller?.FindState(stateHash);
         if (state is null) Warn($"no state with hash {stateHash}");
@@ -247,4 +249,8 @@ public sealed partial class Animator
         if (warnedParameters.Add(hash)) Warn($"no {type.ToString().ToLowerInvariant()} parameter {(name is null ? $"with hash {hash}" : $"'{name}'")}");
         return null;
     }
+
+    // One layer, 0, exists: asking for another would silently answer for it.
+    private static T Layer<T>(int layer, T value) =>
+        layer == 0 ? value : throw new ArgumentOutOfRangeException(nameof(layer), $"layer {layer}: the animator has one layer, 0");
 }

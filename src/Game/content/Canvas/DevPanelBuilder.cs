@@ -54,7 +54,7 @@ internal static class DevPanelBuilder
 
     /// <summary>
     /// The manager, on with <paramref name="isDebugPanelActive"/>, and with it the frame-time counter, which hides
-    /// while the game is frozen. Build it after everything that should hide: the manager finds the hideables when it wakes.
+    /// while the game is frozen, and the overlay's drawing of the camera's slide choice. Build it after everything that should hide: the manager finds the hideables when it wakes.
     /// </summary>
     public static DevPanelManager BuildManager(bool isDebugPanelActive)
     {
@@ -68,6 +68,7 @@ internal static class DevPanelBuilder
         obj.SetActive(false);
         var manager = obj.AddComponent<DevPanelManager>();
         manager.isDebugPanelActive = isDebugPanelActive;
+        obj.AddComponent<SlideSelectionGizmos>();
         obj.SetActive(true);
         return manager;
     }

@@ -65,21 +65,47 @@ internal static class SettingsBuilder
         popUp.showTime = 0.3f;
         popUp.hideTime = 0.05f;
         popUp.background = UiKit.Backdrop(root, UiPalette.Backdrop);
-        var panel = UiKit.Panel(root, "Panel", new Vector2(880f, 1060f));
+        var panel = UiKit.Panel(root, "Panel", new Vector2(880f, 1200f));
         popUp.holder = panel;
         var p = panel.Transform;
 
-        UiKit.Label(p, "Title", "<b>SETTINGS</b>", new Vector2(-60f, 410f), new Vector2(600f, 120f), 84f, UiPalette.Ink);
-        var close = UiKit.Button(p, "Close button", new Vector2(340f, 410f), new Vector2(120f, 120f), UiPalette.Red, popUp.Click_Close, icon: Icons.Close);
+        UiKit.Label(p, "Title", "<b>SETTINGS</b>", new Vector2(-60f, 480f), new Vector2(600f, 120f), 84f, UiPalette.Ink);
+        var close = UiKit.Button(p, "Close button", new Vector2(340f, 480f), new Vector2(120f, 120f), UiPalette.Red, popUp.Click_Close, icon: Icons.Close);
 
-        Row<SoundSimpleToogleButton>(p, "Sound", Icons.SoundOn, 220f);
-        Row<VibrationSimpleToogleButton>(p, "Vibration", Icons.VibrationOn, 60f);
-        Row<ReducedMotionSimpleToogleButton>(p, "Reduced motion", null, -100f);
+        Row<SoundSimpleToogleButton>(p, "Sound", Icons.SoundOn, 300f);
+        VolumeRow(p, 140f);
+        Row<VibrationSimpleToogleButton>(p, "Vibration", Icons.VibrationOn, -20f);
+        Row<ReducedMotionSimpleToogleButton>(p, "Reduced motion", null, -180f);
 
-        var quit = UiKit.Button(p, "Quit button", new Vector2(0f, -370f), new Vector2(520f, 150f), UiPalette.Ink, QuitGame.Click_Quit, "QUIT", fontSize: 64f);
+        var quit = UiKit.Button(p, "Quit button", new Vector2(0f, -420f), new Vector2(520f, 150f), UiPalette.Ink, QuitGame.Click_Quit, "QUIT", fontSize: 64f);
         // Phones leave an app from the system, not from inside it.
         if (Application.Platform is RuntimePlatform.IPhonePlayer or RuntimePlatform.Android) quit.SceneObject.SetActive(false);
         return (popUp, close);
+    }
+
+    /// <summary>The volume row: minus and plus buttons around a bar of the stored volume.</summary>
+    private static void VolumeRow(Transform panel, float y)
+    {
+        var row = UiKit.Node(panel, "Volume", new Vector2(0f, y), new Vector2(760f, 140f));
+        UiKit.Picture(row, Sprite.RoundedRect(40f), UiPalette.Ink.WithAlpha(0.06f));
+        var text = UiKit.Label(UiKit.Node(row, "Label", new Vector2(-40f, 0f), new Vector2(420f, 120f)), "<b>VOLUME</b>", 46f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        var stepper = row.SceneObject.AddComponent<VolumeStepper>();
+        UiKit.Button(row, "Quieter", new Vector2(40f, 0f), new Vector2(96f, 96f), UiPalette.Ink, stepper.Click_Down, "-", fontSize: 64f);
+        UiKit.Button(row, "Louder", new Vector2(320f, 0f), new Vector2(96f, 96f), UiPalette.Ink, stepper.Click_Up, "+", fontSize: 64f);
+
+        const float width = 150f;
+        var track = UiKit.Node(row, "Track", new Vector2(180f, 0f), new Vector2(width, 36f));
+        UiKit.Picture(track, Sprite.RoundedRect(18f), UiPalette.TrackOff);
+        var fill = RectTransform.Create("Level", track);
+        fill.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        fill.SizeDelta = new Vector2(width, 36f);
+        fill.AnchoredPosition = Vector2.Zero;
+        UiKit.Picture(fill, Sprite.RoundedRect(18f), UiPalette.TrackOn);
+        var bar = fill.SceneObject.AddComponent<ProgressBarWidthChange>();
+        bar.startWidth = 0f;
+        bar.endWidth = width;
+        stepper.bar = bar;
     }
 
     /// <summary>A labelled switch row: the whole row is the hit area, the knob slides on a track at its right.</summary>
@@ -87,6 +113,7 @@ internal static class SettingsBuilder
     {
         var row = UiKit.Node(panel, label, new Vector2(0f, y), new Vector2(760f, 140f));
         UiKit.Picture(row, Sprite.RoundedRect(40f), UiPalette.Ink.WithAlpha(0.06f), hit: true);
+        row.SceneObject.AddComponent<HoverScale>().hoverScale = 1.03f;
         if (icon is { } i) UiKit.Icon(row, "Icon", i, new Vector2(-315f, 0f), 76f, UiPalette.Ink);
         var text = UiKit.Label(UiKit.Node(row, "Label", new Vector2(-40f, 0f), new Vector2(420f, 120f)), "<b>" + label.ToUpperInvariant() + "</b>", 46f, UiPalette.Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;

@@ -27,8 +27,13 @@ public sealed class NimbraLogManager : Behaviour
         // Registered before the settings lookup, so that a missing settings asset leaves the events usable.
         s_instance = this;
         var found = ResourceStore.LoadAll<NimbraLogTypeScriptable>();
-        if (found.Count > 0) settings = found[0];
-        else Engine.Platform.Log.Error("no NimbraLogTypeScriptable asset in the resource store: the log manager has no trace categories", this);
+        if (found.Count == 0)
+        {
+            // A configuration error: the wake ends here, as it cannot pick its settings.
+            Engine.Platform.Log.Error("no NimbraLogTypeScriptable asset in the resource store: the log manager has no trace categories", this);
+            return;
+        }
+        settings = found[0];
         SceneManager.MarkPersistent(SceneObject);
     }
 

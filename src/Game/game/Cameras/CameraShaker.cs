@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Tweens;
 using Nimbra.Core;
@@ -12,6 +13,7 @@ public sealed class CameraShaker : Base
 {
     public const string ShakeSequenceId = "shake";
 
+    [SuppressMessage("Style", "IDE0052", Justification = "the system's own field: fetched on wake, read by nothing yet")]
     private MainCameraSettings settings = null!;
 
     protected override void Awake()
