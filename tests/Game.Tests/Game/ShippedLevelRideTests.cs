@@ -35,8 +35,6 @@ public sealed class ShippedLevelRideTests : GameTest
         AutoLoader.Install();
         SceneManager.LoadScene(GameScene.Name, GameScene.Build);
         Step(5);
-        Events.RequestGameStart.Call();
-        Step(1);
     }
 
     private static Level Spawned => GenerationManager.GetInstance()!.GetSpawnedLevel()!;
@@ -51,6 +49,8 @@ public sealed class ShippedLevelRideTests : GameTest
         {
             if (slide > 0) Load(level);
             var data = Spawned.slidesData[slide];
+            // Started, and pointed along the slide before the camera's first look for a slide to snap to.
+            Events.RequestGameStart.Call();
             var camera = RotateCamera.GetInstance()!;
             camera.Transform.WorldRotation = Rotation.LookRotation(data.cameraDirection.Forward);
             Events.RequestCameraStackBeforeSlide.Call();
