@@ -55,7 +55,7 @@ internal static class WindowHost
         foreach (var s in services) s.Stop();
         renderer.Dispose();
         CloseWindow();
-        if (error is null) return 0;
+        if (error is null) return Application.ExitCode;
         Console.Error.WriteLine($"tubeway: {error}");
         return 1;
     }
