@@ -13,7 +13,15 @@ public sealed class AutoLoaderTests : GameTest
         public int value = 7;
     }
 
-    private sealed class Spark : PoolableElement;
+    // The pools build their elements at their own step: what a waking element sees tells which steps ran before.
+    private sealed class Spark : PoolableElement
+    {
+        public static string? seenOnWake;
+
+        protected override void Awake() => seenOnWake ??=
+            $"settings {ScriptableManager.GetSettingsAsset<StartSettings>().value}, application manager {SceneManager.FindFirst<ApplicationManager>() is not null}, " +
+            $"tween log level {TweenSettings.LogLevel}, log manager {NimbraLogManager.GetInstance() is not null}";
+    }
 
     private sealed class SettingsReader : Behaviour
     {
@@ -24,6 +32,7 @@ public sealed class AutoLoaderTests : GameTest
 
     public AutoLoaderTests()
     {
+        Spark.seenOnWake = null;
         ResourceStore.Register(new StartSettings());
         ResourceStore.Register(new NimbraLogTypeScriptable());
         var template = SceneObject.CreateDetached("Spark");
@@ -36,7 +45,8 @@ public sealed class AutoLoaderTests : GameTest
     {
         AutoLoader.LoadAutoLoadableObjects();
 
-        Assert.Equal(7, ScriptableManager.GetSettingsAsset<StartSettings>().value);
+        // Settings registry, then pools, then the application manager, the tween settings and the log manager.
+        Assert.Equal("settings 7, application manager False, tween log level Warning, log manager False", Spark.seenOnWake);
         Assert.Equal(["pool.Spark", "ApplicationManager", "NimbraLogManager"], SceneManager.PersistentScene.RootObjects.Select(o => o.Name));
         Assert.NotNull(NimbraLogManager.GetInstance());
         Assert.Equal(1, Events.ApplicationPaused.SubscriberCount);
