@@ -18,9 +18,12 @@ public static class GameScene
     {
         var options = GameStartOptions.Current;
         StartProgress.Apply(options);
+        // The pools are built from the registered templates when the scene's objects are in.
+        EffectTemplates.Register();
         CanvasBuilder.RegisterTemplates();
         var player = Managers();
         EnvironmentBuilder.Build();
+        StartFinishBuilder.Build();
         player.character = RiderBuilder.Build();
         CameraRigBuilder.Build();
         new SceneObject("Lose landing shake").AddComponent<LoseLandingShake>().character = player.character;

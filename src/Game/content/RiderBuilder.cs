@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Scenes;
 
 namespace Tubeway.Content;
@@ -25,6 +26,8 @@ public static class RiderBuilder
         var character = root.AddComponent<Character>();
         character.swimRing = ring;
         character.bodies = [body];
+        // The ring's spray follows the ride; it finds the character above it when it wakes.
+        ring.GetComponentInChildren<ParticleSystem>()!.SceneObject.AddComponent<SwimRingParticle>();
         return character;
     }
 

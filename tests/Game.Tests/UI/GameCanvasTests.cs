@@ -6,6 +6,7 @@ using Nimbra.UI;
 using Tubeway;
 using Tubeway.Content;
 using Tubeway.UI;
+using Start = Tubeway.UI.Start;
 
 namespace Game.Tests.UI;
 

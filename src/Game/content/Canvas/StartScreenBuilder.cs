@@ -8,10 +8,10 @@ namespace Tubeway.Content;
 /// <summary>The start screen: the level caption up top, a breathing "tap to play" and the settings button at the bottom.</summary>
 internal static class StartScreenBuilder
 {
-    public static Start Build(Transform canvas)
+    public static UI.Start Build(Transform canvas)
     {
         var root = UiKit.Fill(canvas, "Start");
-        var start = root.SceneObject.AddComponent<Start>();
+        var start = root.SceneObject.AddComponent<UI.Start>();
         start.showTime = 0.2f;
         start.hideTime = 0.15f;
 

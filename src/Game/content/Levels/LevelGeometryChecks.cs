@@ -26,18 +26,18 @@ public static class LevelGeometryChecks
     {
         var errors = new List<ResourceError>();
         var slides = file.slides!;
-        var frames = new SlideFrames[slides.Length];
-        for (int i = 0; i < slides.Length; i++) frames[i] = new SlideFrames(level.slidesData[i].pathCreator, Spacing);
+        var centres = new Vector3[slides.Length][];
+        for (int i = 0; i < slides.Length; i++) centres[i] = Centres(level.slidesData[i].pathCreator);
 
         for (int i = 0; i < slides.Length; i++)
         {
             var field = $"slides[{i}]";
-            if (Crossing(frames[i], frames[i], file.tower, selfGap: 4f * SlideBuilder.Radius) is { } self)
+            if (Crossing(centres[i], centres[i], file.tower, selfGap: 4f * SlideBuilder.Radius) is { } self)
                 errors.Add(new ResourceError(shown, field + ".anchors", $"slide '{slides[i].name}' passes through itself near {Show(self)}"));
-            if (ThroughTower(frames[i], file.tower) is { } tower)
+            if (ThroughTower(centres[i], file.tower) is { } tower)
                 errors.Add(new ResourceError(shown, field + ".anchors", $"slide '{slides[i].name}' passes through the tower near {Show(tower)}"));
             for (int j = i + 1; j < slides.Length; j++)
-                if (Crossing(frames[i], frames[j], file.tower, selfGap: 0f) is { } at)
+                if (Crossing(centres[i], centres[j], file.tower, selfGap: 0f) is { } at)
                     errors.Add(new ResourceError(shown, field + ".anchors",
                         $"slides '{slides[i].name}' and '{slides[j].name}' pass through each other near {Show(at)}; crossing slides need {Clearance} m between them"));
         }
@@ -55,31 +55,40 @@ public static class LevelGeometryChecks
     }
 
     // The first place where two tube centre lines come closer than two radii and the clearance, both outside the platform.
-    private static Vector3? Crossing(SlideFrames a, SlideFrames b, TowerEntry tower, float selfGap)
+    // The middle of the slide's cross-section every half metre, in the level's space (the template stands at the origin).
+    private static Vector3[] Centres(Engine.Paths.SplinePath path)
+    {
+        var frames = new SlideFrames(path, Spacing);
+        var toLevel = path.Transform.LocalToWorld;
+        var centres = new Vector3[frames.Positions.Length];
+        for (int i = 0; i < centres.Length; i++) centres[i] = Vector3.Transform(frames.Centre(i, SlideBuilder.Radius), toLevel);
+        return centres;
+    }
+
+    private static Vector3? Crossing(Vector3[] a, Vector3[] b, TowerEntry tower, float selfGap)
     {
         float limit = 2f * SlideBuilder.Radius + Clearance;
         float limitSquared = limit * limit;
         // On one slide, points closer than this along the path are neighbours, not a crossing.
         int skip = selfGap > 0f ? (int)MathF.Ceiling(MathF.PI * selfGap / Spacing) : 0;
-        for (int i = 0; i < a.Positions.Length; i++)
+        for (int i = 0; i < a.Length; i++)
         {
-            var p = a.Centre(i, SlideBuilder.Radius);
+            var p = a[i];
             if (OnPlatform(p, tower)) continue;
-            for (int j = selfGap > 0f ? i + skip : 0; j < b.Positions.Length; j++)
+            for (int j = selfGap > 0f ? i + skip : 0; j < b.Length; j++)
             {
-                var q = b.Centre(j, SlideBuilder.Radius);
+                var q = b[j];
                 if (Vector3.DistanceSquared(p, q) < limitSquared && !OnPlatform(q, tower)) return (p + q) / 2f;
             }
         }
         return null;
     }
 
-    private static Vector3? ThroughTower(SlideFrames frames, TowerEntry tower)
+    private static Vector3? ThroughTower(Vector3[] centres, TowerEntry tower)
     {
         float limit = TowerBuilder.ShaftRadius + SlideBuilder.Radius;
-        for (int i = 0; i < frames.Positions.Length; i++)
+        foreach (var p in centres)
         {
-            var p = frames.Centre(i, SlideBuilder.Radius);
             if (p.Y < tower.height - SlideBuilder.Radius && new Vector2(p.X, p.Z).Length() < limit) return p;
         }
         return null;

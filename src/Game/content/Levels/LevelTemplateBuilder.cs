@@ -21,7 +21,7 @@ public static class LevelTemplateBuilder
         foreach (var prop in file.props)
         {
             var parent = prop.attachTo is { } name ? slideRoots[name] : root.Transform;
-            PropBuilder.Build(parent, prop.kind!.Value, prop.position, prop.yaw, prop.scale, prop.color);
+            PropBuilder.Build(parent, prop.kind!.Value, prop.position - parent.LocalPosition, prop.yaw, prop.scale, prop.color);
         }
         level.startCameraDirection = StartView(root.Transform, file, level);
         return level;

@@ -14,6 +14,7 @@ public static class Palette
     public static readonly Color Water = Color.FromBytes(86, 180, 233);
     public static readonly Color Ripple = Color.FromBytes(160, 220, 248);
     public static readonly Color Mud = Color.FromBytes(128, 96, 70);
+    public static readonly Color Deck = Color.FromBytes(214, 184, 140);
     public static readonly Color Hay = Color.FromBytes(236, 200, 110);
     public static readonly Color Blob = new(0.1f, 0.2f, 0.1f, 0.22f);
 

@@ -13,6 +13,9 @@ public static class PoolBuilder
     public const float WaterLevel = 0.5f;
     private const float RimWidth = 0.5f;
 
+    /// <summary>Splashes between two resets: enough for the rider's parts to splash one by one, not a fountain.</summary>
+    private const int Splashes = 6;
+
     /// <summary>The trigger volume reaches this high above the water, so a falling body meets it before the floor.</summary>
     private const float TriggerHeadroom = 0.6f;
 
@@ -37,6 +40,10 @@ public static class PoolBuilder
         float depth = WaterLevel + TriggerHeadroom;
         volume.Size = new Vector3(size.X, depth, size.Y);
         volume.Center = new Vector3(0f, TriggerHeadroom - depth / 2f, 0f);
+        // The splashes rise from the water surface: the holder sits at the trigger object's own height.
+        var splash = water.AddComponent<SplashParticleTrigger>();
+        splash.count = Splashes;
+        splash.particlesHolder = Shapes.Child(water.Transform, "Splash height").Transform;
 
         var cream = Palette.Of(PaletteColor.Cream);
         Rim(root.Transform, new Vector3(size.X + 2f * RimWidth, RimHeight, RimWidth), new Vector3(0f, 0f, size.Y / 2f + RimWidth / 2f), cream);

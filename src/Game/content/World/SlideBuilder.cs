@@ -10,7 +10,7 @@ namespace Tubeway.Content;
 /// <summary>
 /// Builds one slide of a level template: its root, the path the rider follows (on the slide floor), the striped
 /// tube or half-pipe swept along it, its triangle-mesh collider on the slide layer, its camera view and win snap
-/// point, and the posts that hold it up.
+/// point, its coin spawners and the posts that hold it up.
 /// </summary>
 public static class SlideBuilder
 {
@@ -19,7 +19,10 @@ public static class SlideBuilder
     /// <summary>The floor lies this far below the path, so the rider's ring sits on it rather than in it.</summary>
     public const float FloorDrop = 0.04f;
 
-    public const float DefaultPitch = 18f;
+    /// <summary>Coins float this high above the path, where the rider passes through them.</summary>
+    public const float CoinHeight = 0.5f;
+
+    public const float DefaultPitch = 10f;
 
     private const float VisualSpacing = 0.35f;
     private const float ColliderSpacing = 0.5f;
@@ -29,10 +32,13 @@ public static class SlideBuilder
 
     public static SlideData Build(Transform level, SlideEntry entry, TowerEntry tower)
     {
+        // The root stands at the path's first point: a winning snap moves the root so that the path's end meets its snap point.
+        var anchors = entry.anchors!;
         var root = Shapes.Child(level, "Slide " + entry.name);
+        root.Transform.LocalPosition = anchors[0];
         var pathObject = Shapes.Child(root.Transform, "Path");
         var path = pathObject.AddComponent<SplinePath>();
-        path.SetAnchors(entry.anchors!);
+        path.SetAnchors(Array.ConvertAll(anchors, a => a - anchors[0]));
         // Normals up, as the path tools leave them: the path's own rotation stands upright on a level stretch.
         path.GlobalNormalsAngle = 90f;
 
@@ -43,15 +49,24 @@ public static class SlideBuilder
         collider.Layer = GameLayers.WaterSlides.GetLayer();
         collider.AddComponent<MeshCollider>().Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
         surface.Layer = collider.Layer;
-        Posts(root.Transform, frames, tower);
+        Posts(root.Transform, frames, anchors[0], tower);
 
         var view = Shapes.Child(level, "Camera " + entry.name).Transform;
-        view.LocalRotation = ViewRotation(entry.camera, frames);
+        view.LocalPosition = anchors[0];
+        view.LocalRotation = ViewRotation(entry.camera, frames, anchors[0]);
         Transform? snap = null;
         if (entry.winSnap is { } snapPoint)
         {
             snap = Shapes.Child(level, "Win snap " + entry.name).Transform;
             snap.LocalPosition = snapPoint;
+        }
+        foreach (var distance in entry.coins)
+        {
+            int i = (int)MathF.Round(Math.Clamp(distance / frames.Length, 0f, 1f) * (frames.Positions.Length - 1));
+            var spawner = Shapes.Child(root.Transform, "Coin spawner");
+            spawner.Transform.LocalPosition = frames.Positions[i] + frames.Up(i) * CoinHeight;
+            spawner.Transform.LocalRotation = frames.Rotations[i];
+            spawner.AddComponent<CoinSpawner>();
         }
         return new SlideData
         {
@@ -79,19 +94,18 @@ public static class SlideBuilder
     }
 
     /// <summary>Yaw and pitch of a view; by default from the platform's middle towards the slide's course, looking down a little.</summary>
-    public static Quaternion ViewRotation(ViewEntry? view, SlideFrames frames)
+    public static Quaternion ViewRotation(ViewEntry? view, SlideFrames frames, Vector3 start)
     {
         if (view?.yaw is { } yaw) return Rotation.Euler(view.pitch ?? DefaultPitch, yaw, 0f);
-        var course = Vector3.Zero;
-        foreach (var p in frames.Positions) course += p;
-        course /= frames.Positions.Length;
+        var course = start;
+        foreach (var p in frames.Positions) course += p / frames.Positions.Length;
         var heading = new Vector2(course.X, course.Z);
-        if (heading.LengthSquared() < 1e-4f) heading = new Vector2(frames.Positions[^1].X, frames.Positions[^1].Z);
+        if (heading.LengthSquared() < 1e-4f) heading = new Vector2(start.X + frames.Positions[^1].X, start.Z + frames.Positions[^1].Z);
         return Rotation.Euler(view?.pitch ?? DefaultPitch, MathF.Atan2(heading.X, heading.Y) * Rotation.Rad2Deg, 0f);
     }
 
     // Posts from the slide's underside down to the ground, every few metres once it has left the platform.
-    private static void Posts(Transform root, SlideFrames frames, TowerEntry tower)
+    private static void Posts(Transform root, SlideFrames frames, Vector3 start, TowerEntry tower)
     {
         var post = MeshBuilder.Cylinder(0.13f, 1f, 10);
         float step = frames.Length / (frames.Positions.Length - 1);
@@ -99,10 +113,11 @@ public static class SlideBuilder
         {
             int i = (int)(d / step);
             var foot = frames.Positions[i] - frames.Up(i) * 0.12f;
-            if (new Vector2(foot.X, foot.Z).Length() < tower.radius + 0.5f) continue;
-            float height = foot.Y;
+            var world = start + foot;
+            if (new Vector2(world.X, world.Z).Length() < tower.radius + 0.5f) continue;
+            float height = world.Y;
             if (height < 0.6f) continue;
-            var obj = Shapes.Solid(root, "Post", post, Palette.Stone, new Vector3(foot.X, height / 2f, foot.Z));
+            var obj = Shapes.Solid(root, "Post", post, Palette.Stone, new Vector3(foot.X, foot.Y - height / 2f, foot.Z));
             obj.Transform.LocalScale = new Vector3(1f, height, 1f);
         }
     }

@@ -17,9 +17,11 @@ public static class TowerBuilder
         var root = Shapes.Child(level, "Tower").Transform;
         Shapes.Shadow(root, Vector3.Zero, tower.radius);
         var bands = Shapes.Stripes("tower bands", Palette.Of(PaletteColor.Cream), Color.FromBytes(190, 226, 246));
-        var shaft = Shapes.Solid(root, "Shaft", MeshBuilder.Cylinder(ShaftRadius, top, 24), Color.White, new Vector3(0f, top / 2f, 0f), bands);
-        shaft.GetComponent<MeshRenderer>()!.SharedMaterial!.SetTextureScale(Material.MainTextureId, new Vector2(1f, top / 2f));
-        Shapes.Solid(root, "Deck", MeshBuilder.Cylinder(tower.radius, DeckThickness, 48), Palette.Of(PaletteColor.Vermillion),
+        float shaftHeight = top - DeckThickness;
+        var shaft = Shapes.Solid(root, "Shaft", MeshBuilder.Cylinder(ShaftRadius, shaftHeight, 24), Color.White, new Vector3(0f, shaftHeight / 2f, 0f), bands);
+        shaft.GetComponent<MeshRenderer>()!.SharedMaterial!.SetTextureScale(Material.MainTextureId, new Vector2(1f, shaftHeight / 2f));
+        // A neutral wood deck, so that no slide's colour is mistaken for it.
+        Shapes.Solid(root, "Deck", MeshBuilder.Cylinder(tower.radius, DeckThickness, 48), Palette.Deck,
             new Vector3(0f, top - SlideBuilder.FloorDrop - DeckThickness / 2f, 0f));
         // Posts around the deck instead of a closed railing, so the slides' mouths stay open.
         var post = MeshBuilder.Cylinder(0.08f, 1.1f, 8);
