@@ -13,14 +13,21 @@ public sealed class AutoLoaderTests : GameTest
         public int value = 7;
     }
 
-    // The pools build their elements at their own step: what a waking element sees tells which steps ran before.
-    private sealed class Spark : PoolableElement
-    {
-        public static string? seenOnWake;
+    private sealed class Spark : PoolableElement;
 
-        protected override void Awake() => seenOnWake ??=
-            $"settings {ScriptableManager.GetSettingsAsset<StartSettings>().value}, application manager {SceneManager.FindFirst<ApplicationManager>() is not null}, " +
-            $"tween log level {TweenSettings.LogLevel}, log manager {NimbraLogManager.GetInstance() is not null}";
+    // Notes what has started when the log manager reports its missing settings.
+    private sealed class StartedSteps : ILogSink
+    {
+        public string? Seen;
+
+        public void Write(in LogRecord record)
+        {
+            if (record.Message.Contains(nameof(NimbraLogTypeScriptable), StringComparison.Ordinal)) Seen ??= Snapshot();
+        }
+
+        private static string Snapshot() =>
+            $"settings {ScriptableManager.GetSettingsAsset<StartSettings>().value}, pools {SceneManager.PersistentScene.RootObjects.Any(o => o.Name == "pool.Spark")}, " +
+            $"application manager {SceneManager.FindFirst<ApplicationManager>() is not null}, tween log level {TweenSettings.LogLevel}";
     }
 
     private sealed class SettingsReader : Behaviour
@@ -32,7 +39,6 @@ public sealed class AutoLoaderTests : GameTest
 
     public AutoLoaderTests()
     {
-        Spark.seenOnWake = null;
         ResourceStore.Register(new StartSettings());
         ResourceStore.Register(new NimbraLogTypeScriptable());
         var template = SceneObject.CreateDetached("Spark");
@@ -45,8 +51,7 @@ public sealed class AutoLoaderTests : GameTest
     {
         AutoLoader.LoadAutoLoadableObjects();
 
-        // Settings registry, then pools, then the application manager, the tween settings and the log manager.
-        Assert.Equal("settings 7, application manager False, tween log level Warning, log manager False", Spark.seenOnWake);
+        Assert.Equal(7, ScriptableManager.GetSettingsAsset<StartSettings>().value);
         Assert.Equal(["pool.Spark", "ApplicationManager", "NimbraLogManager"], SceneManager.PersistentScene.RootObjects.Select(o => o.Name));
         Assert.NotNull(NimbraLogManager.GetInstance());
         Assert.Equal(1, Events.ApplicationPaused.SubscriberCount);
@@ -56,6 +61,23 @@ public sealed class AutoLoaderTests : GameTest
         Assert.Equal(Ease.Linear, TweenSettings.DefaultEase);
         Assert.Equal(UpdatePhase.Normal, TweenSettings.DefaultUpdatePhase);
         Assert.False(TweenSettings.SafeMode || TweenSettings.RecycleTweens);
+    }
+
+    [Fact]
+    public void StartUp_RunsTheLogManagerLast()
+    {
+        // Without its settings the log manager reports them missing from its wake: by then every other step has run.
+        ResetGameState();
+        ResourceStore.Register(new StartSettings());
+        var template = SceneObject.CreateDetached("Spark");
+        template.AddComponent<Spark>();
+        ResourceStore.RegisterTemplate(template);
+        var steps = new StartedSteps();
+        Log.AddSink(steps);
+
+        AutoLoader.LoadAutoLoadableObjects();
+
+        Assert.Equal("settings 7, pools True, application manager True, tween log level Error", steps.Seen);
     }
 
     [Fact]
