@@ -29,6 +29,9 @@ public abstract class SettingsAsset
     /// </summary>
     protected internal virtual void OnValidate() { }
 
+    /// <summary>Runs the asset's checks again, as an editor does after changing one of its values.</summary>
+    public void Validate() => OnValidate();
+
     /// <summary>Logs a correction made by <see cref="OnValidate"/>, naming the asset and the field.</summary>
     protected void ReportCorrection(string field, string message) => Log.Warning($"resources: {new ResourceError(ToString(), field, message)}");
 

@@ -1,3 +1,6 @@
+using Engine.Rendering;
+using Nimbra.Core;
+using Tubeway;
 using Tubeway.Authoring;
 
 namespace Game.Tests.Authoring;
@@ -135,7 +138,29 @@ public sealed class AuthoringCommandsTests : GameTest
         Assert.Empty(Directory.EnumerateFiles(Path.Combine(scratch, "levels"), "*.tmp"));
     }
 
+    [Fact]
+    public void CaptureCamera_StoresTheRigsPoseInTheNamedState_AndChangesNothingElse()
+    {
+        var file = Path.Combine(scratch, "settings", "MainCameraSettings.json");
+        var before = File.ReadAllLines(file);
+
+        Assert.Equal(0, Run("capture-camera", "stateLose", "--assets", scratch, "--frames", "20"));
+
+        var rig = MainCameraSettings.FindComponentOnScene<StateMachineCamera>()!.Transform;
+        var fov = MainCameraSettings.FindComponentOnScene<Camera>()!.FieldOfView;
+        var after = File.ReadAllLines(file);
+        var changed = Enumerable.Range(0, before.Length).Where(i => before[i] != after[i]).ToList();
+        Assert.True(changed.Count <= 1);
+        var line = after.Single(l => l.Contains("\"stateLose\""));
+        Assert.Contains($"\"localPosition\": {JsonValues.Vector(rig.LocalPosition)}", line);
+        Assert.Contains($"\"localRotation\": {JsonValues.Vector(rig.LocalEulerAngles)}", line);
+        Assert.Contains($"\"fov\": {JsonValues.Number(fov)}", line);
+        Assert.Contains("\"duration\": 1.2", line);
+    }
+
     [Theory]
+    [InlineData(2, "capture-camera", "stateSideways", "--assets", "ASSETS")]
+    [InlineData(2, "capture-camera", "stateStart", "--frames", "-3")]
     [InlineData(2, "generate-path", "--slide", "blue")]
     [InlineData(2, "generate-path", "LEVEL", "--guide", "GUIDE")]
     [InlineData(2, "merge-path", "LEVEL", "--slide", "blue", "--guide", "GUIDE")]
@@ -146,7 +171,7 @@ public sealed class AuthoringCommandsTests : GameTest
     public void WrongCalls_SayWhatIsWrong(int code, params string[] args)
     {
         var guide = Guide("g.json", "[[3, 16, 0], [9, 10, 3]]");
-        var words = args.Select(a => a switch { "LEVEL" => LevelCopy, "GUIDE" => guide, _ => a }).ToArray();
+        var words = args.Select(a => a switch { "LEVEL" => LevelCopy, "GUIDE" => guide, "ASSETS" => scratch, _ => a }).ToArray();
 
         Assert.Equal(code, Run(words));
         Assert.NotEmpty(errors.ToString());

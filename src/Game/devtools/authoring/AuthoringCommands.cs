@@ -19,15 +19,15 @@ public static class AuthoringCommands
           merge-path FILE --slide NAME --win NAME --guide POINTS [--reversed]
                 the win slide's course, then the guide points, taken relative to where the win slide ends
           capture-camera STATE [--assets DIR] [--frames N]
-                store the scene camera's pose (after N frames of the game) in the camera settings' STATE
-                (stateStart, stateGame, stateSucceed or stateLose)
+                store the scene camera's pose, after N frames of the game (0 by default), in the camera
+                settings' STATE: stateStart, stateGame, stateSucceed or stateLose
 
         POINTS is an .obj mesh (its vertices, in order) or a .json array of [x, y, z]. The path commands write the
         level file back only when the new path passes the level checks; the rest of the file stays as it was.
         """;
 
     private static readonly string[] Verbs =
-        [ValidateCommand.Verb, LevelSummaryCommand.Verb, PathCommand.GenerateVerb, PathCommand.MergeVerb];
+        [ValidateCommand.Verb, LevelSummaryCommand.Verb, PathCommand.GenerateVerb, PathCommand.MergeVerb, CaptureCameraCommand.Verb];
 
     public static bool IsVerb(string word) => Verbs.Contains(word);
 
@@ -40,6 +40,7 @@ public static class AuthoringCommands
             ValidateCommand.Verb => ValidateCommand.Run(words, output, errors),
             LevelSummaryCommand.Verb => LevelSummaryCommand.Run(words, output, errors),
             PathCommand.GenerateVerb or PathCommand.MergeVerb => PathCommand.Run(args[0], words, output, errors),
+            CaptureCameraCommand.Verb => CaptureCameraCommand.Run(words, output, errors),
             _ => Usage(errors, args[0], "not an authoring command"),
         };
     }

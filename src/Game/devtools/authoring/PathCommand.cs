@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Engine.Paths;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -101,23 +99,8 @@ internal static class PathCommand
 
     private static Vector3[] Anchors(SplinePath path) => [.. Enumerable.Range(0, path.AnchorCount).Select(a => path.GetControlPoint(3 * a))];
 
-    /// <summary>"[[x, y, z], …]" on one line, as the level files write them, to the millimetre.</summary>
-    private static string Format(Vector3[] anchors)
-    {
-        var text = new StringBuilder("[");
-        for (int i = 0; i < anchors.Length; i++)
-        {
-            if (i > 0) text.Append(", ");
-            text.Append(CultureInfo.InvariantCulture, $"[{Number(anchors[i].X)}, {Number(anchors[i].Y)}, {Number(anchors[i].Z)}]");
-        }
-        return text.Append(']').ToString();
-    }
-
-    private static string Number(float value)
-    {
-        float rounded = MathF.Round(value, 3);
-        return (rounded == 0f ? 0f : rounded).ToString("0.###", CultureInfo.InvariantCulture);
-    }
+    /// <summary>"[[x, y, z], …]" on one line, as the level files write them.</summary>
+    private static string Format(Vector3[] anchors) => "[" + string.Join(", ", anchors.Select(JsonValues.Vector)) + "]";
 
     private static int Fail(TextWriter errors, string message)
     {
