@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Scenes;
 
 namespace Tubeway.Content;
@@ -9,7 +10,7 @@ public static class LevelTemplateBuilder
     {
         var root = SceneObject.CreateDetached(templateName);
         var level = root.AddComponent<Level>();
-        TowerBuilder.Build(root.Transform, file.tower);
+        TowerBuilder.Build(root.Transform, file.tower, Array.ConvertAll(file.slides!, s => s.anchors![0]));
         var slideRoots = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var entry in file.slides!)
         {
@@ -17,6 +18,7 @@ public static class LevelTemplateBuilder
             level.slidesData.Add(slide);
             slideRoots.Add(entry.name, Level.SlideRoot(slide));
         }
+        SlidePosts.Build(level.slidesData, file.tower);
         PoolBuilder.Build(root.Transform, file.pool!);
         foreach (var prop in file.props)
         {
@@ -34,6 +36,7 @@ public static class LevelTemplateBuilder
             return level.slidesData[Array.FindIndex(file.slides!, s => s.name == name)].cameraDirection;
         if (view?.yaw is null) return level.slidesData[0].cameraDirection;
         var start = Shapes.Child(root, "Start camera").Transform;
+        start.LocalPosition = new Vector3(0f, file.tower.height, 0f);
         start.LocalRotation = Engine.Mathematics.Rotation.Euler(view.pitch ?? SlideBuilder.DefaultPitch, view.yaw.Value, 0f);
         return start;
     }
