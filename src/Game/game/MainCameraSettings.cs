@@ -68,7 +68,7 @@ public sealed class MainCameraSettings : IAutoLoadableScriptable
         if (!state.saveState) return;
         state.saveState = false;
         if (FindComponentOnScene<Camera>() is { } camera) state.fov = camera.FieldOfView;
-        if (FindComponentOnScene<StateMachineCamera>() is not { } rig) return;
+        if (FindComponentOnScene<MainCamera>() is not { } rig) return;
         state.localPosition = rig.Transform.LocalPosition;
         state.localRotation = rig.Transform.LocalEulerAngles;
     }

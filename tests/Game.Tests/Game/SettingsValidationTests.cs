@@ -33,8 +33,10 @@ public sealed class SettingsValidationTests : FlowTest
     [Fact]
     public void AFlaggedCameraState_CapturesTheSceneCamera_AndClearsItsFlag()
     {
+        ResourceStore.Register(new MainCameraSettings(), "live");
+        ScriptableManager.Initialize();
         var rig = new SceneObject("rig");
-        rig.AddComponent<StateMachineCamera>();
+        rig.AddComponent<MainCamera>();
         rig.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
         rig.Transform.LocalEulerAngles = new Vector3(10f, 20f, 0f);
         var lens = new SceneObject("lens");
@@ -43,7 +45,7 @@ public sealed class SettingsValidationTests : FlowTest
         var settings = new MainCameraSettings();
         settings.stateGame.saveState = true;
 
-        ResourceStore.Register(settings);
+        ResourceStore.Register(settings, "authored");
 
         Assert.False(settings.stateGame.saveState);
         Assert.Equal(42f, settings.stateGame.fov);
