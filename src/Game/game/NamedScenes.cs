@@ -9,6 +9,8 @@ public static class NamedScenes
     [
         new(UiSampleScene.Name, "what the UI draws: buttons, icons, toggles, fills, rich text, a masked list", UiSampleScene.Build),
         new(MediaSampleScene.Name, "particles, an animated figure with IK, a blend shape and synthesised sound", MediaSampleScene.Build),
+        new(GalleryScene.Name, "the framework's extras, one station at a time (arrow keys)", GalleryScene.Build),
+        .. GalleryScene.Stations.Select(static (s, i) => new NamedScene(s.Name, $"the gallery at its station '{s.Title}'", () => GalleryScene.Build(i))),
     ];
 
     public static NamedScene? Find(string name)
