@@ -3,6 +3,7 @@ using Engine.UI;
 using Nimbra.Core;
 using Nimbra.UI;
 using Tubeway;
+using Tubeway.Content;
 using Tubeway.UI;
 
 namespace Game.Tests.UI;
@@ -120,5 +121,27 @@ public sealed class CoinScreenTests : GameTest
         Step(11);
         Assert.Equal(1f, counter.holder.holder.GetScaleX(), 3);
         Assert.True(bumped > 1f);
+    }
+
+    [Fact]
+    public void PickUpFlights_SetTheTotalTheyCarry_EachWhenItLands()
+    {
+        CanvasBuilder.RegisterTemplates();
+        PoolsManager.Initialize();
+        new SceneObject("camera").AddComponent<Engine.Rendering.Camera>();
+        var canvas = new CanvasFixture();
+        var (_, text) = NewCounter(canvas);
+        canvas.Wake();
+        Events.AfterGenerationReset.Call();
+        Step();
+
+        Events.RequestInGameCoinPickUpAnimation.Call(new System.Numerics.Vector3(0f, 0f, 10f), 1);
+        Step(6);
+        Events.RequestInGameCoinPickUpAnimation.Call(new System.Numerics.Vector3(1f, 0f, 10f), 2);
+        Step(19); // the first landed at 0.4 s, the second is 0.1 s short
+        Assert.Equal("1", text.Value);
+        Step(8);
+        Assert.Equal("2", text.Value);
+        Assert.Empty(PoolsManager.GetActiveElements<InGameCoinImage>());
     }
 }

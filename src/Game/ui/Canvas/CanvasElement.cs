@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Nimbra.Core;
 
@@ -79,10 +80,13 @@ public abstract class CanvasElement : Base
         Deactivate();
     }
 
-    /// <summary>The canvas position over a world point, as the camera the state-machine camera publishes sees it.</summary>
+    /// <summary>
+    /// The canvas position over a world point, as the camera the state-machine camera publishes sees it (the main
+    /// camera while no rig has woken, so that a coin picked up in a bare scene still flies).
+    /// </summary>
     public Vector3 GetRectWorldSpacePositionFromWorldSpacePoint(Vector3 position)
     {
-        var camera = StateMachineCamera.Camera ?? throw new InvalidOperationException($"'{Name}' converts a world point, but no state-machine camera has woken");
+        var camera = StateMachineCamera.Camera ?? Camera.Main ?? throw new InvalidOperationException($"'{Name}' converts a world point, but the scene has no camera");
         var manager = canvasManager ?? throw new InvalidOperationException($"'{Name}' converts a world point, but it lies under no canvas manager");
         return manager.GetRectWorldSpacePositionFromWorldSpacePoint(camera, position);
     }
