@@ -13,6 +13,9 @@ public static class FeedbackBuilder
     /// <summary>Gap between two pick-up ticks, so a row of coins taken in one go does not crackle.</summary>
     private const float PickUpTickGap = 0.05f;
 
+    /// <summary>Gap between two splashes, so the parts of one body falling in make one splash, not a stutter.</summary>
+    private const float SplashGap = 0.25f;
+
     public static void Build()
     {
         var feedback = new SceneObject("Feedback");
@@ -21,7 +24,8 @@ public static class FeedbackBuilder
         var coins = Source<DelayAudioSource>(feedback, GameSounds.CoinTick(), 0.6f);
         coins.delay = CoinTickGap;
         var success = Source<SimpleAudioSource>(feedback, GameSounds.SuccessJingle(), 0.8f);
-        var splash = Source<SimpleAudioSource>(feedback, GameSounds.Splash(), 0.8f);
+        var splash = Source<DelayAudioSource>(feedback, GameSounds.Splash(), 0.8f);
+        splash.delay = SplashGap;
         var lose = Source<SimpleAudioSource>(feedback, GameSounds.Lose(), 0.7f);
         var pickUp = Source<DelayAudioSource>(feedback, GameSounds.PickUpTick(), 0.6f);
         pickUp.delay = PickUpTickGap;

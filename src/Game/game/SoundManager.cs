@@ -9,7 +9,7 @@ public sealed class SoundManager : ISoundManager
     public SimpleAudioSource? click;
     public DelayAudioSource? coinsCountChanged;
     public SimpleAudioSource? success;
-    public SimpleAudioSource? splash;
+    public DelayAudioSource? splash;
     public SimpleAudioSource? lose;
     public DelayAudioSource? coinPickUp;
 

@@ -47,5 +47,6 @@ public sealed class SplashParticleTrigger : Base, ITriggerListener
         var splash = PoolsManager.RetrieveElement<SplashParticle>();
         splash.SetPosition(Transform.TransformPoint(new Vector3(local.X, localPositionY, local.Z)));
         splash.Play();
+        SoundRequests.RequestSplashSound.Call();
     }
 }
