@@ -24,6 +24,7 @@ internal static class CommandLine
           --headless           run the game loop without a window (for soak runs; no rendering)
           --debug-overlay      start with the F3 overlay on: stats, debug lines and scene gizmos
           --dev-panel          let D or a three-finger touch open the developer panel; show the frame time
+          --no-antialiasing    draw the 3D view without smoothing its edges (a little faster)
           --version            print the version and exit
           -h, --help           print this help and exit
         """;
@@ -85,6 +86,7 @@ internal static class CommandLine
                 case "--headless": Flag(); o = o with { Headless = true }; break;
                 case "--debug-overlay": Flag(); o = o with { DebugOverlay = true }; break;
                 case "--dev-panel": Flag(); o = o with { DevPanel = true }; break;
+                case "--no-antialiasing": Flag(); o = o with { AntiAliasing = false }; break;
                 default: error = $"unknown option '{arg}'"; break;
             }
             if (error is not null) return (null, error);

@@ -37,6 +37,9 @@ internal sealed record HostOptions
     /// <summary>Key D or three fingers open the developer panel.</summary>
     public bool DevPanel { get; init; }
 
+    /// <summary>Smooth the edges of the 3D view (on unless turned off).</summary>
+    public bool AntiAliasing { get; init; } = true;
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

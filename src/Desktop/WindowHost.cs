@@ -11,13 +11,21 @@ internal static class WindowHost
 {
     public static int Run(HostOptions options)
     {
-        WindowOpener.Open(options.Width, options.Height, Application.ProductName, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling asked of the driver: it cost much and showed nothing; the view is smoothed in a pass of its own.
+        WindowOpener.Open(options.Width, options.Height, Application.ProductName, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mode = new WindowMode();
         var input = new InputMapper();
         var renderer = new SceneRenderer();
+        var smoothing = options.AntiAliasing ? new EdgeSmoothing() : null;
+        if (smoothing is { IsAvailable: false })
+        {
+            Console.Error.WriteLine("tubeway: the anti-aliasing shader did not build; drawing without it");
+            smoothing.Dispose();
+            smoothing = null;
+        }
         var overlay = new DebugOverlay(renderer, options.DebugOverlay);
         var services = HostServices.Create();
         foreach (var s in services) s.Start();
@@ -26,7 +34,9 @@ internal static class WindowHost
         {
             BeginDrawing();
             var pulse = Haptics.CurrentPulse;
+            smoothing?.Begin();
             renderer.Draw(pulse);
+            smoothing?.End();
             BeginMode2D(PulsedView.Overlay(pulse, GetScreenWidth(), GetScreenHeight()));
             foreach (var s in services) s.DrawOverlay();
             EndMode2D();
@@ -54,6 +64,7 @@ internal static class WindowHost
         Application.Quit(); // stores what is unsaved
         foreach (var s in services) s.Stop();
         renderer.Dispose();
+        smoothing?.Dispose();
         CloseWindow();
         if (error is null) return 0;
         Console.Error.WriteLine($"tubeway: {error}");

@@ -18,6 +18,7 @@ public sealed class Rigidbody : Component
     [Authored] private bool useGravity = true;
     [Authored] private float drag;
     [Authored] private float angularDrag = 0.05f;
+    [Authored] private float friction = 0.2f;
     [Authored] private CollisionDetectionMode collisionDetectionMode;
     [Authored] private RigidbodyInterpolation interpolation;
     [Authored] private RigidbodyConstraints constraints;
@@ -83,6 +84,17 @@ public sealed class Rigidbody : Component
         {
             angularDrag = MathF.Max(0f, value);
             Body?.MarkDampingDirty();
+        }
+    }
+
+    /// <summary>Coefficient of sliding friction in its contacts (static colliders have 0.2); a contact takes the larger of its two bodies' values.</summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = MathF.Max(0f, value);
+            if (Body is not null) Body.Body.Friction = friction;
         }
     }
 

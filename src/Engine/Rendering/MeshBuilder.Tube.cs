@@ -32,8 +32,8 @@ public static partial class MeshBuilder
         int back = Shell(w, positions, rotations, cumulative, length, options, sides, arc, backRadius, -inward);
         if (!closed)
         {
-            Rim(w, positions, rotations, cumulative, length, options, -arc / 2f, options.Radius, backRadius, -1f);
-            Rim(w, positions, rotations, cumulative, length, options, arc / 2f, options.Radius, backRadius, 1f);
+            Rim(w, positions, rotations, cumulative, length, options, -arc / 2f, 0f, options.Radius, backRadius, -1f);
+            Rim(w, positions, rotations, cumulative, length, options, arc / 2f, 1f, options.Radius, backRadius, 1f);
         }
         EndCap(w, front, back, sides + 1, 0, -Vector3.Transform(Vector3.UnitZ, rotations[0]));
         EndCap(w, front, back, sides + 1, positions.Length - 1, Vector3.Transform(Vector3.UnitZ, rotations[^1]));
@@ -89,9 +89,13 @@ public static partial class MeshBuilder
         return first;
     }
 
-    /// <summary>The strip that closes an open edge of a thick half-pipe between the front and back radius.</summary>
+    /// <summary>
+    /// The strip that closes an open edge of a thick half-pipe between the front and back radius. Both faces meet it
+    /// with the same texture u there (<paramref name="u"/>, the edge of the arc), so it keeps that u across its width
+    /// and a pattern runs on over the lip without a jump.
+    /// </summary>
     private static void Rim(MeshWriter w, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, float[] cumulative,
-        float length, TubeOptions o, float angle, float frontRadius, float backRadius, float side)
+        float length, TubeOptions o, float angle, float u, float frontRadius, float backRadius, float side)
     {
         int first = w.VertexCount;
         for (int i = 0; i < positions.Length; i++)
@@ -101,8 +105,8 @@ public static partial class MeshBuilder
             // Facing away from the arc: the derivative of the arc direction, signed by the edge.
             var normal = Vector3.Transform(new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f), rotations[i]) * side;
             float v = cumulative[i] * o.VPerMetre;
-            w.Add(positions[i] + dir * frontRadius, normal, new Vector2(0f, v), tint);
-            w.Add(positions[i] + dir * backRadius, normal, new Vector2(1f, v), tint);
+            w.Add(positions[i] + dir * frontRadius, normal, new Vector2(u, v), tint);
+            w.Add(positions[i] + dir * backRadius, normal, new Vector2(u, v), tint);
         }
         w.Grid(first, positions.Length, 2);
     }

@@ -78,7 +78,8 @@ public static class RiderFigure
         body.Mass = spec.Mass;
         body.IsKinematic = true;
         body.Interpolation = RigidbodyInterpolation.Interpolate;
-        // A little drag so the tumble settles instead of rolling on for ever.
+        // Grippy limbs and a little drag, so that the tumble settles instead of rolling on across the park.
+        body.Friction = 0.9f;
         body.Drag = 0.1f;
         body.AngularDrag = 0.8f;
         var capsule = obj.AddComponent<CapsuleCollider>();

@@ -35,6 +35,7 @@ public static class SwimRingBuilder
         body.Mass = 1.5f;
         body.IsKinematic = true;
         body.Interpolation = RigidbodyInterpolation.Interpolate;
+        body.Friction = 0.8f;
         body.Drag = 0.3f;
         body.AngularDrag = 1f;
         for (int i = 0; i < Beads; i++)

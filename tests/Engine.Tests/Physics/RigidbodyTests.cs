@@ -109,6 +109,26 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void Friction_OfTheSlidingBody_StopsItSooner()
+    {
+        Floor();
+        float Slide(float friction)
+        {
+            var box = StaticBox(new Vector3(0, 0.25f, friction * 10f), new Vector3(0.5f, 0.5f, 0.5f));
+            var body = box.SceneObject.AddComponent<Rigidbody>();
+            body.Friction = friction;
+            RunSteps(5);
+            body.Velocity = new Vector3(5, 0, 0);
+            RunSteps(150);
+            return box.Transform.Position.X;
+        }
+
+        float slippery = Slide(0f), rough = Slide(0.9f);
+
+        Assert.True(rough < 2f && slippery > 2f * rough, $"slid {rough} m rough, {slippery} m slippery");
+    }
+
+    [Fact]
     public void KinematicBody_FollowsItsTransform_AndPushesADynamicBody()
     {
         Floor();

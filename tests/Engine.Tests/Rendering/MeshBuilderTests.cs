@@ -91,6 +91,14 @@ public class MeshBuilderTests
     }
 
     // A straight run along +z, 10 m long.
+    /// <summary>A quarter circle of radius 10 in the xz plane, frames facing along it.</summary>
+    private static (Vector3, Quaternion) QuarterCircle(float t)
+    {
+        float a = t * MathF.PI / 2f;
+        var p = new Vector3(10f - 10f * MathF.Cos(a), 0f, 10f * MathF.Sin(a));
+        return (p, Rotation.LookRotation(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a))));
+    }
+
     private static readonly Vector3[] Straight = [new(0, 0, 0), new(0, 0, 5), new(0, 0, 10)];
 
     private static float AxisDistance(Vector3 p) => MathF.Sqrt(p.X * p.X + p.Y * p.Y);
@@ -156,21 +164,33 @@ public class MeshBuilderTests
         }
     }
 
+    [Theory]
+    [InlineData(180f, TubeFace.Inside)]
+    [InlineData(200f, TubeFace.Inside)]
+    [InlineData(120f, TubeFace.Outside)]
+    public void ThickHalfPipe_TextureRunsOnAcrossTheLips_AndAlongABend(float arc, TubeFace face)
+    {
+        var mesh = MeshBuilder.Tube(QuarterCircle, 12, new TubeOptions { Radius = 1f, Sides = 8, ArcDegrees = arc, Face = face, WallThickness = 0.2f, VPerMetre = 0.5f });
+
+        // Wherever faces meet (inner face, rim, outer face, ends), the corners they share carry one texture coordinate.
+        var seen = new Dictionary<(int, int, int), Vector2>();
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Vertices[i] * 1000f;
+            var key = ((int)MathF.Round(p.X), (int)MathF.Round(p.Y), (int)MathF.Round(p.Z));
+            if (!seen.TryAdd(key, mesh.UVs[i]))
+                Assert.True(Vector2.Distance(seen[key], mesh.UVs[i]) < 1e-4f, $"vertex {i} at {mesh.Vertices[i]}: uv {mesh.UVs[i]} against {seen[key]}");
+        }
+    }
+
     [Fact]
     public void Tube_FromFrameFunction_FollowsTheFrames()
     {
-        // A quarter circle of radius 10 in the xz plane, frames facing along it.
-        (Vector3, Quaternion) Arc(float t)
-        {
-            float a = t * MathF.PI / 2f;
-            var p = new Vector3(10f - 10f * MathF.Cos(a), 0f, 10f * MathF.Sin(a));
-            return (p, Rotation.LookRotation(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a))));
-        }
-        var mesh = MeshBuilder.Tube(Arc, 16, new TubeOptions { Radius = 0.5f, Sides = 6 });
+        var mesh = MeshBuilder.Tube(QuarterCircle, 16, new TubeOptions { Radius = 0.5f, Sides = 6 });
         Assert.Equal(17 * 7, mesh.VertexCount);
         for (int ring = 0; ring <= 16; ring++)
         {
-            var (centre, _) = Arc(ring / 16f);
+            var (centre, _) = QuarterCircle(ring / 16f);
             for (int s = 0; s < 7; s++) Assert.Equal(0.5f, Vector3.Distance(mesh.Vertices[ring * 7 + s], centre), 4);
         }
     }

@@ -43,7 +43,7 @@ public sealed class CameraRigTests : GameTest
     {
         Build();
 
-        Assert.Equal(world.Level.startCameraDirection.Position, Rig<CameraRigAnchor>().Transform.Position);
+        Assert.Equal(world.Level.startCameraDirection.Position with { Y = world.Level.GetPlayerStartPosition().Y }, Rig<CameraRigAnchor>().Transform.Position);
         Assert.Equal(new Vector3(0f, 4f, -16f), main.Transform.LocalPosition);
         Assert.Equal(50f, StateMachineCamera.Camera!.FieldOfView);
         Assert.Same(main.GetComponent<Camera>(), StateMachineCamera.Camera);

@@ -83,6 +83,7 @@ internal sealed class PhysicsBody
             return;
         }
         Body.AffectedByGravity = component.UseGravity;
+        Body.Friction = component.Friction;
         Body.EnableCcd = component.CollisionDetectionMode != CollisionDetectionMode.Discrete;
         Body.MotionType = component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         UpdateAllowedMotion();

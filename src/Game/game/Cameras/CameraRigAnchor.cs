@@ -4,8 +4,8 @@ namespace Tubeway;
 
 /// <summary>
 /// Carries the camera rig to the spawned level's start platform on every reset (towers differ in height from level to
-/// level): it moves to where the level's start camera direction sits. It never turns, so the slide-selection pivot
-/// below it sets world rotations through an unrotated parent.
+/// level): above the foot of the level's start camera direction, at the height where the rider starts. It never
+/// turns, so the slide-selection pivot below it sets world rotations through an unrotated parent.
 /// </summary>
 public sealed class CameraRigAnchor : Base
 {
@@ -23,6 +23,7 @@ public sealed class CameraRigAnchor : Base
 
     private void OnAfterGenerationReset()
     {
-        if (GenerationManager.GetInstance()?.GetSpawnedLevel() is { } level) SetPosition(level.startCameraDirection.Position);
+        if (GenerationManager.GetInstance()?.GetSpawnedLevel() is not { } level) return;
+        SetPosition(level.startCameraDirection.Position with { Y = level.GetPlayerStartPosition().Y });
     }
 }

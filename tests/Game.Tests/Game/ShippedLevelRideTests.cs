@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Scenes;
+using Nimbra.Core;
+using Tubeway;
+using Tubeway.Content;
+
+namespace Game.Tests.Game;
+
+/// <summary>
+/// Every slide of every shipped level, ridden by the real rider in the game scene: chosen through the slide-selection
+/// camera, ridden, thrown off as a ragdoll. The ragdoll of a winning slide comes to rest in the pool; a losing one never does.
+/// </summary>
+public sealed class ShippedLevelRideTests : GameTest
+{
+    private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        int count = Directory.GetFiles(Path.Combine(ShippedAssets, LevelLibrary.Folder), "*.json").Length;
+        for (int level = 1; level <= count; level++) data.Add(level);
+        return data;
+    }
+
+    private void Load(int level)
+    {
+        ResetGameState();
+        Application.AssetsPath = ShippedAssets;
+        PhysicsSettingsFile.Apply();
+        LevelLibrary.RegisterAll();
+        GameStartOptions.Current = new GameStartOptions { Level = level };
+        AutoLoader.Install();
+        SceneManager.LoadScene(GameScene.Name, GameScene.Build);
+        Step(5);
+    }
+
+    private static Level Spawned => GenerationManager.GetInstance()!.GetSpawnedLevel()!;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void WinningSlidesLandTheRagdollInThePool_AndLosingSlidesNever(int level)
+    {
+        Load(level);
+        int slides = Spawned.slidesData.Count;
+        for (int slide = 0; slide < slides; slide++)
+        {
+            if (slide > 0) Load(level);
+            var data = Spawned.slidesData[slide];
+            // Started, and pointed along the slide before the camera's first look for a slide to snap to.
+            Events.RequestGameStart.Call();
+            var camera = RotateCamera.GetInstance()!;
+            camera.Transform.WorldRotation = Rotation.LookRotation(data.cameraDirection.Forward);
+            Events.RequestCameraStackBeforeSlide.Call();
+            Assert.Same(data.pathCreator, camera.GetPlayerPathCreator());
+
+            for (int frame = 0; frame < 60 * 20 && !(GameManager.IsGameSucceed() || GameManager.IsGameLosed()); frame++) Step();
+            Step(60 * 4); // the tumble comes to rest
+
+            var pelvis = PlayerManager.GetInstance()!.character!.bodies[0].ragdoll.Transform.Position;
+            bool inPool = InPool(pelvis);
+            Assert.True(inPool == (data.slideResult == SlideResult.Win),
+                $"level {level} slide {slide} ({data.slideResult}): the ragdoll rests at {pelvis}, {(inPool ? "in" : "not in")} the pool");
+        }
+    }
+
+    /// <summary>Inside the water's footprint and below its rim.</summary>
+    private static bool InPool(Vector3 point)
+    {
+        var water = Spawned.Transform.Find("Pool/Water")!.GetComponent<BoxCollider>()!;
+        var (min, max) = water.Bounds;
+        return point.X > min.X && point.X < max.X && point.Z > min.Z && point.Z < max.Z && point.Y < PoolBuilder.RimHeight + 0.5f;
+    }
+}
