@@ -27,6 +27,6 @@ internal static class HeadlessHost
         Application.Quit(); // stores what is unsaved
         double seconds = clock.Elapsed.TotalSeconds;
         Console.WriteLine($"headless: {frames} frames ({frames * dt:0.0} s of game time) in {seconds:0.00} s, {frames / Math.Max(seconds, 1e-9):0} frames/s");
-        return 0;
+        return Application.ExitCode;
     }
 }

@@ -66,7 +66,7 @@ internal static class WindowHost
         renderer.Dispose();
         smoothing?.Dispose();
         CloseWindow();
-        if (error is null) return 0;
+        if (error is null) return Application.ExitCode;
         Console.Error.WriteLine($"tubeway: {error}");
         return 1;
     }

@@ -96,11 +96,15 @@ public static class Application
         PauseChanged?.Invoke(paused);
     }
 
-    /// <summary>Asks the host to end the program after the current frame.</summary>
-    public static void Quit()
+    /// <summary>The program's exit code, given by the first <see cref="Quit"/>; 0 until then.</summary>
+    public static int ExitCode { get; private set; }
+
+    /// <summary>Asks the host to end the program after the current frame, with <paramref name="exitCode"/> (not 0 for a failure).</summary>
+    public static void Quit(int exitCode = 0)
     {
         if (QuitRequested) return;
         QuitRequested = true;
+        ExitCode = exitCode;
         Quitting?.Invoke();
     }
 
@@ -117,6 +121,7 @@ public static class Application
         IsFocused = true;
         IsPaused = false;
         QuitRequested = false;
+        ExitCode = 0;
         ProductName = DefaultProductName;
         DataFolderName = DefaultDataFolderName;
         givenDataPath = null;

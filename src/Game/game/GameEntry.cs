@@ -1,4 +1,6 @@
+using Engine.Platform;
 using Engine.Scenes;
+using Engine.Storage;
 using Nimbra.Core;
 using Tubeway.Content;
 
@@ -15,6 +17,9 @@ public static class GameEntry
     /// <summary>The game's folder in the user's data folder.</summary>
     public const string DataFolderName = "tubeway";
 
+    /// <summary>The program's exit code when no level of the list can be played.</summary>
+    public const int NoPlayableLevelExitCode = 3;
+
     /// <summary>Opens the game, or the named scene of <see cref="GameStartOptions.Scene"/> (one that does not exist fails).</summary>
     public static void Start(GameStartOptions options)
     {
@@ -27,6 +32,20 @@ public static class GameEntry
         LevelLibrary.RegisterAll();
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
         if (named is not null) SceneManager.LoadScene(named.Name, named.Build);
-        else SceneManager.LoadScene(GameScene.Name, GameScene.Build);
+        else if (HasPlayableLevel()) SceneManager.LoadScene(GameScene.Name, GameScene.Build);
+        else
+        {
+            Log.Error("no level of the game settings' level list can be played (see the errors above); closing");
+            Application.Quit(NoPlayableLevelExitCode);
+        }
+    }
+
+    // A broken level file keeps its slot in the list as none; the game needs at least one that is not.
+    private static bool HasPlayableLevel()
+    {
+        foreach (var settings in ResourceStore.LoadAll<GameSettings>())
+            foreach (var level in settings.levelSettings.levels)
+                if (level is not null) return true;
+        return false;
     }
 }

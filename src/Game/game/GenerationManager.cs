@@ -13,6 +13,7 @@ namespace Tubeway;
 /// </summary>
 public sealed class GenerationManager : BaseSingleton<GenerationManager>
 {
+
     private Level? spawnedLevel;
     private GameSettings.LevelSettings settings = new();
     private readonly HashSet<int> reportedBrokenLevels = [];
