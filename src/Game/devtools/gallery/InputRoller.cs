@@ -12,7 +12,7 @@ public sealed class InputRoller : Behaviour
     public float speed = 4f;
 
     /// <summary>How far from the start the object may roll on each axis.</summary>
-    public Vector2 bounds = new(5.5f, 3.5f);
+    public Vector2 bounds = new(2.3f, 2.5f);
 
     protected override void Update()
     {

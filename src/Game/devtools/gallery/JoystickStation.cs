@@ -13,18 +13,18 @@ internal static class JoystickStation
 {
     public static readonly GalleryStation Fixed = new("gallery-fixed-joystick", "Fixed joystick",
         "drag in the lower half: the stick stays within its base, and the ball rolls by the input manager's values",
-        new Vector3(0f, 9f, -8f), new Vector3(48f, 0f, 0f), (world, ui) => Build<FixedJoystick>(world, ui, j => j.maxValueInRect = 120f));
+        new Vector3(0f, 10f, -7.5f), new Vector3(55f, 0f, 0f), (world, ui) => Build<FixedJoystick>(world, ui, j => j.maxValueInRect = 120f));
 
     public static readonly GalleryStation Follow = new("gallery-follow-joystick", "Follow joystick",
         "drag far in the lower half: the base trails the finger, and the ball rolls by the input manager's values",
-        new Vector3(0f, 9f, -8f), new Vector3(48f, 0f, 0f), (world, ui) => Build<FollowJoystick>(world, ui, j => j.maxValueInPixels = 60f));
+        new Vector3(0f, 10f, -7.5f), new Vector3(55f, 0f, 0f), (world, ui) => Build<FollowJoystick>(world, ui, j => j.maxValueInPixels = 60f));
 
     private static readonly Color BaseColor = new(1f, 1f, 1f, 0.45f);
     private static readonly Color StickColor = Color.FromBytes(230, 159, 0);
 
     private static void Build<T>(Transform world, Transform ui, Action<T> author) where T : OnScreenJoystick, new()
     {
-        Shapes.Solid(world, "Arena", MeshBuilder.Box(new Vector3(12f, 0.2f, 8f)), Color.FromBytes(250, 244, 228), new Vector3(0f, 0.1f, 0f));
+        Shapes.Solid(world, "Arena", MeshBuilder.Box(new Vector3(5.6f, 0.2f, 6f)), Palette.Sand, new Vector3(0f, 0.1f, 0f));
         var ball = Shapes.Solid(world, "Ball", MeshBuilder.Sphere(0.5f), Color.FromBytes(0, 114, 178), new Vector3(0f, 0.7f, 0f));
         ball.AddComponent<InputRoller>();
 

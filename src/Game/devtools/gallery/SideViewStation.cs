@@ -63,7 +63,7 @@ internal static class SideViewStation
     private static RagdollRestore2D Rig(Transform world)
     {
         var root = Shapes.Child(world, "Rig");
-        root.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+        root.Transform.LocalPosition = new Vector3(-1f, 3.6f, 0f);
         var torso = Bone(root.Transform, "Torso", new Vector2(0f, 0f), new Vector2(0.6f, 1.1f), 0f);
         var head = Shapes.Solid(root.Transform, "Head", MeshBuilder.Sphere(0.3f), Body, new Vector3(0f, 0.9f, 0f));
         head.AddComponent<CircleCollider2D>().Radius = 0.3f;
