@@ -89,6 +89,7 @@ public sealed class ParticleSystemTests : EngineTest
         local.Transform.Position = new Vector3(10, 0, 0);
         Step(1);
 
+        Assert.Equal((5, 5), (world.ParticleCount, local.ParticleCount));
         foreach (var p in world.Particles) Assert.Equal(0f, Vector3.Transform(p.Position, world.SimulationToWorld).X, 3);
         foreach (var p in local.Particles) Assert.Equal(10f, Vector3.Transform(p.Position, local.SimulationToWorld).X, 3);
     }

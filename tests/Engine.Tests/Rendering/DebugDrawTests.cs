@@ -180,12 +180,14 @@ public class DebugDrawTests : EngineTest
     {
         var center = new Vector3(4, 0, 0);
         DebugDraw.WireSphere(center, 1.5f, Red);
+        Assert.NotEmpty(LinesOf(Red));
         foreach (var p in Ends(LinesOf(Red))) Assert.Equal(1.5f, Vector3.Distance(center, p), 4);
 
         var start = new Vector3(0, 1, 0);
         var end = new Vector3(0, 3, 0);
         DebugDraw.WireCapsule(start, end, 0.5f, Color.Blue);
         var ends = Ends(LinesOf(Color.Blue)).ToList();
+        Assert.NotEmpty(ends);
         foreach (var p in ends)
         {
             var onAxis = new Vector3(0, Math.Clamp(p.Y, start.Y, end.Y), 0);

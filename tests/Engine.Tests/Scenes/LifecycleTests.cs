@@ -381,10 +381,11 @@ public class LifecycleTests : EngineTest
     {
         var b = new SceneObject("o").AddComponent<ActionOnUpdate>();
         bool done = false;
+        Time.TimeScale = 0.5f;
         b.StartRoutine(Wait());
-        Step(5, 0.1f);
+        Step(19, 0.1f); // 0.95 s of scaled time
         Assert.False(done);
-        Step(6, 0.1f);
+        Step(2, 0.1f);
         Assert.True(done);
 
         System.Collections.IEnumerator Wait()

@@ -1,4 +1,6 @@
 using Engine.Platform;
+using Engine.Scenes;
+using Engine.Tests.Scenes;
 using Engine.Timing;
 using Engine.Tweens;
 
@@ -123,12 +125,16 @@ public class TweenTests : EngineTest
     [Fact]
     public void LateAndFixedPhases_RunAtTheirPlaceInTheFrame()
     {
+        var journal = new List<string>();
+        new SceneObject("hooks").AddComponent<HookRecorder>().Journal = journal; // from its Start on
         float late = 0f, fixedValue = 0f;
-        Tween.To(() => late, v => late = v, 1f, 1f).SetUpdate(UpdatePhase.Late);
-        Tween.To(() => fixedValue, v => fixedValue = v, 1f, 1f).SetUpdate(UpdatePhase.Fixed);
+        Tween.To(() => late, v => late = v, 1f, 1f).SetUpdate(UpdatePhase.Late).OnUpdate(() => journal.Add("late tween"));
+        Tween.To(() => fixedValue, v => fixedValue = v, 1f, 1f).SetUpdate(UpdatePhase.Fixed).OnUpdate(() => journal.Add("fixed tween"));
         Step(1, 0.1f); // five fixed steps of 0.02 s
         Assert.Equal(0.1f, late, 5);
         Assert.Equal(0.1f, fixedValue, 4);
+        string[] fixedStep = [":FixedUpdate", "fixed tween"];
+        Assert.Equal([":Start", .. fixedStep, .. fixedStep, .. fixedStep, .. fixedStep, .. fixedStep, ":Update", ":LateUpdate", "late tween"], journal);
     }
 
     [Fact]

@@ -15,6 +15,21 @@ public sealed class AutoLoaderTests : GameTest
 
     private sealed class Spark : PoolableElement;
 
+    // Notes what has started when the log manager reports its missing settings.
+    private sealed class StartedSteps : ILogSink
+    {
+        public string? Seen;
+
+        public void Write(in LogRecord record)
+        {
+            if (record.Message.Contains(nameof(NimbraLogTypeScriptable), StringComparison.Ordinal)) Seen ??= Snapshot();
+        }
+
+        private static string Snapshot() =>
+            $"settings {ScriptableManager.GetSettingsAsset<StartSettings>().value}, pools {SceneManager.PersistentScene.RootObjects.Any(o => o.Name == "pool.Spark")}, " +
+            $"application manager {SceneManager.FindFirst<ApplicationManager>() is not null}, tween log level {TweenSettings.LogLevel}";
+    }
+
     private sealed class SettingsReader : Behaviour
     {
         public static int readOnWake;
@@ -46,6 +61,23 @@ public sealed class AutoLoaderTests : GameTest
         Assert.Equal(Ease.Linear, TweenSettings.DefaultEase);
         Assert.Equal(UpdatePhase.Normal, TweenSettings.DefaultUpdatePhase);
         Assert.False(TweenSettings.SafeMode || TweenSettings.RecycleTweens);
+    }
+
+    [Fact]
+    public void StartUp_RunsTheLogManagerLast()
+    {
+        // Without its settings the log manager reports them missing from its wake: by then every other step has run.
+        ResetGameState();
+        ResourceStore.Register(new StartSettings());
+        var template = SceneObject.CreateDetached("Spark");
+        template.AddComponent<Spark>();
+        ResourceStore.RegisterTemplate(template);
+        var steps = new StartedSteps();
+        Log.AddSink(steps);
+
+        AutoLoader.LoadAutoLoadableObjects();
+
+        Assert.Equal("settings 7, pools True, application manager True, tween log level Error", steps.Seen);
     }
 
     [Fact]
