@@ -55,13 +55,11 @@ public static class RiderFigure
         var byPath = new Dictionary<string, Transform>();
         foreach (var spec in Bones)
         {
-            var bone = Bone(spec, layer);
             var parentBone = spec.Parent is null ? figure.Transform : byPath[spec.Parent];
-            bone.SetParent(parentBone, worldPositionStays: false);
-            // Specs are in rider space: express the pose relative to the parent bone.
+            // Specs are in rider space: the pose relative to the parent bone.
             var inverse = Quaternion.Inverse(RiderRotation(parentBone, rider));
-            bone.LocalPosition = Vector3.Transform(spec.Position - RiderPosition(parentBone, rider), inverse);
-            bone.LocalRotation = inverse * Rotation.FromTo(Vector3.UnitY, Vector3.Normalize(spec.Direction));
+            var bone = Bone(spec, layer, parentBone, Vector3.Transform(spec.Position - RiderPosition(parentBone, rider), inverse),
+                inverse * Rotation.FromTo(Vector3.UnitY, Vector3.Normalize(spec.Direction)));
             if (spec.Parent is not null) Join(bone, parentBone, spec);
             byPath[spec.Parent is null ? spec.Name : spec.Parent + "/" + spec.Name] = bone;
         }
@@ -71,9 +69,12 @@ public static class RiderFigure
         return new Character.Body { animator = animator, ragdoll = byPath[PelvisName].SceneObject.AddComponent<RagdollRestore3D>() };
     }
 
-    private static Transform Bone(in BoneSpec spec, int layer)
+    /// <summary>A bone posed in its seat before its body exists: the joints take the bodies' first poses as their rest.</summary>
+    private static Transform Bone(in BoneSpec spec, int layer, Transform parent, Vector3 localPosition, Quaternion localRotation)
     {
         var obj = new SceneObject(spec.Name) { Layer = layer };
+        obj.Transform.SetParent(parent, worldPositionStays: false);
+        obj.Transform.SetLocalPositionAndRotation(localPosition, localRotation);
         var body = obj.AddComponent<Rigidbody>();
         body.Mass = spec.Mass;
         body.IsKinematic = true;

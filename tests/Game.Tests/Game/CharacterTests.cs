@@ -166,4 +166,33 @@ public sealed class CharacterTests : GameTest
         var expected = Rotation.FromTo(Vector3.UnitY, floor.Transform.Up);
         Assert.True(Rotation.Angle(expected, rider.GetRotation()) < 1f, $"rider up {rider.Transform.Up}, floor normal {floor.Transform.Up}");
     }
+
+    [Fact]
+    public void TheThrownRagdoll_HoldsItsJointsTogether_AndComesToRestOnTheGround()
+    {
+        world.Game.playerSettings.finishJumpForce = 15f;
+        Seat();
+        var ground = new SceneObject("ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        ground.Transform.Position = new Vector3(0f, -6.5f, 0f); // 2 m below the slide's end
+        var joints = rider.bodies[0].ragdoll.GetComponentsInChildren<CharacterJoint>();
+        rider.Slide(Path(0));
+        FramesUntilCalls(2);
+
+        float gap = 0f, overswing = 0f;
+        for (int frame = 0; frame < 60 * 5; frame++)
+        {
+            EngineStep(1);
+            foreach (var joint in joints)
+            {
+                gap = MathF.Max(gap, joint.AnchorGap);
+                overswing = MathF.Max(overswing, joint.CurrentSwing - joint.SwingLimit);
+            }
+        }
+
+        Assert.Equal(11, joints.Length + 1);
+        Assert.True(gap < 0.05f, $"a joint opened {gap} m");
+        Assert.True(overswing < 10f, $"a joint swung {overswing}° past its limit");
+        Assert.All(Bones, b => Assert.True(b.Velocity.Length() < 0.3f && b.Transform.Position.Y < -5f, $"{b.Name} still moving at {b.Velocity} at {b.Transform.Position}"));
+    }
 }
