@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Scenes;
 
 namespace Tubeway.Content;
@@ -9,7 +10,7 @@ public static class LevelTemplateBuilder
     {
         var root = SceneObject.CreateDetached(templateName);
         var level = root.AddComponent<Level>();
-        TowerBuilder.Build(root.Transform, file.tower);
+        TowerBuilder.Build(root.Transform, file.tower, Array.ConvertAll(file.slides!, s => s.anchors![0]));
         var slideRoots = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var entry in file.slides!)
         {
@@ -34,6 +35,7 @@ public static class LevelTemplateBuilder
             return level.slidesData[Array.FindIndex(file.slides!, s => s.name == name)].cameraDirection;
         if (view?.yaw is null) return level.slidesData[0].cameraDirection;
         var start = Shapes.Child(root, "Start camera").Transform;
+        start.LocalPosition = new Vector3(0f, file.tower.height, 0f);
         start.LocalRotation = Engine.Mathematics.Rotation.Euler(view.pitch ?? SlideBuilder.DefaultPitch, view.yaw.Value, 0f);
         return start;
     }

@@ -52,7 +52,8 @@ public static class SlideBuilder
         Posts(root.Transform, frames, anchors[0], tower);
 
         var view = Shapes.Child(level, "Camera " + entry.name).Transform;
-        view.LocalPosition = anchors[0];
+        // Every view sits at the platform's middle, where the camera rig pivots.
+        view.LocalPosition = new Vector3(0f, tower.height, 0f);
         view.LocalRotation = ViewRotation(entry.camera, frames, anchors[0]);
         Transform? snap = null;
         if (entry.winSnap is { } snapPoint)

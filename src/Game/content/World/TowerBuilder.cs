@@ -11,7 +11,8 @@ public static class TowerBuilder
     public const float ShaftRadius = 1.4f;
     private const float DeckThickness = 0.6f;
 
-    public static void Build(Transform level, TowerEntry tower)
+    /// <summary>Builds the tower; the deck's posts leave room for the slides starting at <paramref name="slideStarts"/>.</summary>
+    public static void Build(Transform level, TowerEntry tower, IReadOnlyList<Vector3> slideStarts)
     {
         float top = tower.height;
         var root = Shapes.Child(level, "Tower").Transform;
@@ -31,6 +32,7 @@ public static class TowerBuilder
         {
             float a = MathF.Tau * (i + 0.5f) / posts;
             var foot = new Vector3(MathF.Cos(a) * (tower.radius - 0.15f), top - SlideBuilder.FloorDrop, MathF.Sin(a) * (tower.radius - 0.15f));
+            if (InMouth(foot, slideStarts)) continue;
             Shapes.Solid(root, "Post", post, Palette.Of(PaletteColor.Cream), foot + new Vector3(0f, 0.55f, 0f));
             Shapes.Solid(root, "Knob", knob, Palette.Of(PaletteColor.Yellow), foot + new Vector3(0f, 1.15f, 0f));
         }
@@ -43,5 +45,13 @@ public static class TowerBuilder
             Shapes.Solid(root, "Step", step, i % 2 == 0 ? Palette.Of(PaletteColor.Yellow) : Palette.Of(PaletteColor.Cream), position)
                 .Transform.LocalRotation = rotation;
         }
+    }
+
+    // Whether a deck post would stand in a slide's mouth: near its start, seen from above.
+    private static bool InMouth(Vector3 foot, IReadOnlyList<Vector3> slideStarts)
+    {
+        foreach (var start in slideStarts)
+            if (new Vector2(foot.X - start.X, foot.Z - start.Z).Length() < SlideBuilder.Radius + 0.5f) return true;
+        return false;
     }
 }
