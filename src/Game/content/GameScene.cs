@@ -25,7 +25,7 @@ public static class GameScene
         EnvironmentBuilder.Build();
         StartFinishBuilder.Build();
         player.character = RiderBuilder.Build();
-        CameraRigBuilder.Build();
+        CoinLightBuilder.Build(CameraRigBuilder.Build().Transform);
         new SceneObject("Lose landing shake").AddComponent<LoseLandingShake>().character = player.character;
         Screens();
         DevPanelBuilder.BuildManager(options.DevPanel);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
 using Nimbra.UI;
-using Tubeway.UI;
 
 namespace Tubeway.Content;
 
@@ -30,11 +29,12 @@ internal static class GameScreenBuilder
         // The hint lives under the button, so it goes when the button goes.
         var hint = UiKit.Pill(slide.Transform, "Drag hint", UiKit.Centre, new Vector2(0f, 250f), new Vector2(660f, 120f));
         var hand = UiKit.Icon(hint, "Hand", Icons.Hand, new Vector2(-240f, 0f), 96f, UiPalette.Panel);
-        var swipe = hand.SceneObject.AddComponent<Blick>();
-        swipe.fromX = -270f;
-        swipe.toX = -200f;
-        swipe.time = 0.7f;
-        swipe.delay = 0.25f;
+        hand.SceneObject.SetActive(false); // the swing starts from its authored values when the hand wakes
+        var swipe = hand.SceneObject.AddComponent<MoveLeftRight>();
+        swipe.leftX = -280f;
+        swipe.rightX = -190f;
+        swipe.time = 0.6f;
+        hand.SceneObject.SetActive(true);
         UiKit.Label(hint, "Text", "<b>DRAG TO TURN</b>", new Vector2(60f, 0f), new Vector2(500f, 120f), 58f, UiPalette.Panel);
         return (game, slide);
     }

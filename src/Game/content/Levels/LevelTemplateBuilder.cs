@@ -18,6 +18,7 @@ public static class LevelTemplateBuilder
             level.slidesData.Add(slide);
             slideRoots.Add(entry.name, Level.SlideRoot(slide));
         }
+        SlidePosts.Build(level.slidesData, file.tower);
         PoolBuilder.Build(root.Transform, file.pool!);
         foreach (var prop in file.props)
         {

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Nimbra.Utils;
 
 namespace Tubeway.Content;
 
@@ -33,7 +34,13 @@ public static class PoolBuilder
                 ripples.SetPixel(x, y, (x + 2 * y) % 8 < 2 ? Palette.Ripple : Palette.Water);
         ripples.Apply();
         var water = Shapes.Solid(root.Transform, "Water", MeshBuilder.Plane(size.X, size.Y), Color.White, new Vector3(0f, WaterLevel, 0f), ripples);
-        water.GetComponent<MeshRenderer>()!.SharedMaterial!.SetTextureScale(Material.MainTextureId, new Vector2(size.X / 2f, size.Y / 2f));
+        var surface = water.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        surface.SetTextureScale(Material.MainTextureId, new Vector2(size.X / 2f, size.Y / 2f));
+        // A finer glitter over the ripples, drifting the other way: the two together read as moving water.
+        surface.SetTexture(Material.DetailTextureId, Glitter());
+        surface.SetTextureScale(Material.DetailTextureId, new Vector2(size.X / 1.3f, size.Y / 1.3f));
+        Scroll(water, Material.MainTexture, new Vector2(0.05f, 0.12f));
+        Scroll(water, Material.DetailTexture, new Vector2(-0.09f, -0.04f));
         water.GetComponent<MeshRenderer>()!.CastShadows = false;
         var volume = water.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
@@ -57,5 +64,24 @@ public static class PoolBuilder
     {
         var rim = Shapes.Solid(pool, "Pool rim", MeshBuilder.Box(size), color, foot + new Vector3(0f, size.Y / 2f, 0f));
         rim.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>Mostly white with a few light specks, so that multiplied over the ripples it only brightens here and there.</summary>
+    private static Texture Glitter()
+    {
+        var glitter = new Texture("glitter", 8, 8);
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                glitter.SetPixel(x, y, (x * 3 + y * 5) % 11 == 0 ? Color.White : new Color(0.9f, 0.95f, 1f));
+        glitter.Apply();
+        return glitter;
+    }
+
+    private static void Scroll(SceneObject water, string property, Vector2 speed)
+    {
+        var scroller = water.AddComponent<UVScroller>();
+        scroller.property = property;
+        scroller.scroll = true;
+        scroller.scrollSpeed = speed;
     }
 }

@@ -10,7 +10,7 @@ namespace Tubeway.Content;
 /// <summary>
 /// Builds one slide of a level template: its root, the path the rider follows (on the slide floor), the striped
 /// tube or half-pipe swept along it, its triangle-mesh collider on the slide layer, its camera view and win snap
-/// point, its coin spawners and the posts that hold it up.
+/// point, and its coin spawners.
 /// </summary>
 public static class SlideBuilder
 {
@@ -26,7 +26,6 @@ public static class SlideBuilder
 
     private const float VisualSpacing = 0.35f;
     private const float ColliderSpacing = 0.5f;
-    private const float PostSpacing = 6f;
 
     public static float ArcDegrees(SlideShape shape) => shape == SlideShape.HalfPipe ? 180f : 300f;
 
@@ -49,7 +48,6 @@ public static class SlideBuilder
         collider.Layer = GameLayers.WaterSlides.GetLayer();
         collider.AddComponent<MeshCollider>().Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
         surface.Layer = collider.Layer;
-        Posts(root.Transform, frames, anchors[0], tower);
 
         var view = Shapes.Child(level, "Camera " + entry.name).Transform;
         // Every view sits at the platform's middle, where the camera rig pivots.
@@ -103,23 +101,5 @@ public static class SlideBuilder
         var heading = new Vector2(course.X, course.Z);
         if (heading.LengthSquared() < 1e-4f) heading = new Vector2(start.X + frames.Positions[^1].X, start.Z + frames.Positions[^1].Z);
         return Rotation.Euler(view?.pitch ?? DefaultPitch, MathF.Atan2(heading.X, heading.Y) * Rotation.Rad2Deg, 0f);
-    }
-
-    // Posts from the slide's underside down to the ground, every few metres once it has left the platform.
-    private static void Posts(Transform root, SlideFrames frames, Vector3 start, TowerEntry tower)
-    {
-        var post = MeshBuilder.Cylinder(0.13f, 1f, 10);
-        float step = frames.Length / (frames.Positions.Length - 1);
-        for (float d = PostSpacing * 0.5f; d < frames.Length - 1f; d += PostSpacing)
-        {
-            int i = (int)(d / step);
-            var foot = frames.Positions[i] - frames.Up(i) * 0.12f;
-            var world = start + foot;
-            if (new Vector2(world.X, world.Z).Length() < tower.radius + 0.5f) continue;
-            float height = world.Y;
-            if (height < 0.6f) continue;
-            var obj = Shapes.Solid(root, "Post", post, Palette.Stone, new Vector3(foot.X, foot.Y - height / 2f, foot.Z));
-            obj.Transform.LocalScale = new Vector3(1f, height, 1f);
-        }
     }
 }
