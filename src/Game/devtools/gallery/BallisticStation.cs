@@ -12,13 +12,13 @@ internal static class BallisticStation
 {
     public static readonly GalleryStation Station = new("gallery-ballistics", "Ballistic aim and arc",
         "each shot is aimed to land on the next target after 1.3 s; the dots are the predicted flight",
-        new Vector3(1f, 5f, -13f), new Vector3(14f, 0f, 0f), Build);
+        new Vector3(0f, 6f, -14f), new Vector3(16f, 0f, 0f), Build);
 
-    private static readonly Vector3[] Targets = [new(3f, 0.05f, 2f), new(6f, 0.05f, -1f), new(0.5f, 0.05f, 4f), new(5f, 2.55f, 3f)];
+    private static readonly Vector3[] Targets = [new(1.5f, 0.05f, 2f), new(3f, 0.05f, -1f), new(0f, 0.05f, 4f), new(2.5f, 2.55f, 3f)];
 
     private static void Build(Transform world, Transform ui)
     {
-        Shapes.Solid(world, "Tower", MeshBuilder.Box(new Vector3(1.5f, 2.5f, 1.5f)), Color.FromBytes(168, 170, 178), new Vector3(5f, 1.25f, 3f))
+        Shapes.Solid(world, "Tower", MeshBuilder.Box(new Vector3(1.5f, 2.5f, 1.5f)), Color.FromBytes(168, 170, 178), new Vector3(2.5f, 1.25f, 3f))
             .AddComponent<BoxCollider>().Size = new Vector3(1.5f, 2.5f, 1.5f);
         var floor = Shapes.Child(world, "Floor");
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
@@ -26,8 +26,8 @@ internal static class BallisticStation
 
         var root = Shapes.Child(world, "Range");
         root.SetActive(false);
-        var cannonObject = Shapes.Solid(root.Transform, "Cannon", MeshBuilder.Cylinder(0.3f, 1.2f), Color.FromBytes(40, 40, 48), new Vector3(-5f, 0.8f, 0f));
-        Shapes.Solid(world, "Stand", MeshBuilder.Box(new Vector3(1f, 0.6f, 1f)), Color.FromBytes(150, 108, 72), new Vector3(-5f, 0.3f, 0f));
+        var cannonObject = Shapes.Solid(root.Transform, "Cannon", MeshBuilder.Cylinder(0.3f, 1.2f), Color.FromBytes(40, 40, 48), new Vector3(-2.8f, 0.8f, 0f));
+        Shapes.Solid(world, "Stand", MeshBuilder.Box(new Vector3(1f, 0.6f, 1f)), Color.FromBytes(150, 108, 72), new Vector3(-2.8f, 0.3f, 0f));
         var cannon = cannonObject.AddComponent<Cannon>();
         cannon.targets = [.. Targets.Select((t, i) => Target(world, t, i))];
         cannon.dots = [.. Enumerable.Range(0, 16).Select(i =>
