@@ -65,6 +65,7 @@ public sealed class LevelFileTests : GameTest
     [InlineData("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-1, 4, 6], [8, 4, 0.5]", "slides[0].anchors", "slides 'a' and 'b' pass through each other")]
     [InlineData("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-4, 4, 0], [0, 3, 0.5], [4, 2.5, 4]", "slides[0].anchors", "slide 'a' passes through the tower")]
     [InlineData("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-13, 7, -3], [-11, 7, -8], [-7.5, 7, -4], [-7.5, 7, 4]", "slides[0].anchors", "slide 'a' passes through itself")]
+    [InlineData("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-290, 7, 0], [290, 5, 0], [-290, 3, 0]", "slides[0].anchors", "the slide runs 1448 m from anchor to anchor")]
     [InlineData("[[-2.5, 10, 0],", "[[-6, 10, 0],", "slides[0].anchors[0]", "a slide starts on the platform")]
     [InlineData("\"name\": \"b\"", "\"name\": \"a\"", "slides[1].name", "a second slide named 'a'")]
     [InlineData("\"shape\": \"HalfPipe\"", "\"shape\": \"HalfPipe\", \"camera\": { \"yaw\": 260 }", "slides[1].camera", "the views of slides 'a' and 'b' are")]

@@ -17,6 +17,9 @@ public static class LevelChecks
     public const int MaxProps = 200;
     public const int MaxCoins = 64;
 
+    /// <summary>Along its anchors; the slide's meshes and checks grow with its length, so a slip of the pen must not make it endless.</summary>
+    public const float MaxSlideLength = 300f;
+
     /// <summary>The pitch range the selection camera can reach while the player drags it.</summary>
     public static readonly Vector2 ReachablePitch = new(-10f, 40f);
 
@@ -111,6 +114,9 @@ public static class LevelChecks
                 placed = false;
             }
             if (placed) CheckStart(level.tower, anchors[0], field + ".anchors[0]", fail);
+            float length = 0f;
+            for (int a = 1; placed && a < anchors.Length; a++) length += Vector3.Distance(anchors[a - 1], anchors[a]);
+            if (length > MaxSlideLength) fail(field + ".anchors", $"the slide runs {length:0} m from anchor to anchor; at most {MaxSlideLength} m");
         }
         if (slide.winSnap is { } snap && !InWorld(snap)) fail(field + ".winSnap", $"expected a point within {WorldExtent} m of the tower, found {snap}");
         CheckView(slide.camera, field + ".camera", null, fail);
