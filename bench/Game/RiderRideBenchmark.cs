@@ -37,10 +37,10 @@ public class RiderRideBenchmark
     public void Setup()
     {
         StaticState.ResetAll();
-        Layers.SetName(8, "WaterSlides");
-        Layers.SetName(9, "Player");
-        Layers.SetName(10, "Ragdoll");
-        global::Engine.Physics.Physics.IgnoreLayerCollision(9, 10);
+        Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        PhysicsSettingsFile.Apply();
+        // The settings are this benchmark's own: none of the shipped ones are read.
+        Application.AssetsPath = Path.Combine(Path.GetTempPath(), "tubeway-rider-benchmark");
         ResourceStore.Register(new GameSettings
         {
             playerSettings = new GameSettings.PlayerSettings

@@ -142,6 +142,12 @@ public sealed class CharacterJoint : Component
         if (body is null || (connectedBody is not null && target is null) || target == body) return;
         var world = body.World;
         var body1 = target?.Body ?? world.NullBody;
+        if (!hasRest)
+        {
+            // The rest pose is the one the transforms show: bodies moved since they were made have not been stepped there yet.
+            body.Teleport();
+            target?.Teleport();
+        }
         var (basePosition, baseRotation) = target?.OriginPose ?? (Vector3.Zero, Quaternion.Identity);
         var toBase = Quaternion.Inverse(baseRotation);
         var (position, rotation) = body.OriginPose;

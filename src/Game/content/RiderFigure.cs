@@ -69,7 +69,7 @@ public static class RiderFigure
         return new Character.Body { animator = animator, ragdoll = byPath[PelvisName].SceneObject.AddComponent<RagdollRestore3D>() };
     }
 
-    /// <summary>A bone posed in its seat before its body exists: the joints take the bodies' first poses as their rest.</summary>
+    /// <summary>A bone in its seat: the pose its joint takes as its rest.</summary>
     private static Transform Bone(in BoneSpec spec, int layer, Transform parent, Vector3 localPosition, Quaternion localRotation)
     {
         var obj = new SceneObject(spec.Name) { Layer = layer };

@@ -33,6 +33,24 @@ public sealed class JointTests : PhysicsTest
         return joint;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AJointOfBodiesPosedAfterTheyWereMade_RestsInThatPose(bool kinematic)
+    {
+        var upper = Capsule("upper", Vector3.Zero);
+        var lower = Capsule("lower", Vector3.Zero);
+        upper.IsKinematic = lower.IsKinematic = kinematic;
+        upper.Transform.Position = new Vector3(0, 5, 0);
+        lower.Transform.SetPositionAndRotation(new Vector3(0.6f, 4.3f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.9f));
+        var joint = Join(lower, upper, new Vector3(0, 0.45f, 0));
+
+        RunSteps(1);
+
+        Assert.True(joint.AnchorGap < 1e-3f, $"the socket is {joint.AnchorGap} m open");
+        Assert.True(MathF.Abs(joint.CurrentSwing) < 0.5f, $"the rest pose swings {joint.CurrentSwing}°");
+    }
+
     [Fact]
     public void KickedTwoBodyJoint_StaysWithinItsSoftLimits()
     {
