@@ -53,7 +53,7 @@ public sealed class SlideSelectionGizmos : Base
         var key = (name, (int)MathF.Round(angle));
         if (!labels.TryGetValue(key, out var text))
         {
-            text = $"{name} · {slide.slideResult} · {key.Item2}°";
+            text = $"{name}, {slide.slideResult}, {key.Item2}°";
             labels.Add(key, text);
         }
         return text;

@@ -30,7 +30,7 @@ public sealed class SlideSelectionGizmosTests : GameTest
         SceneGizmos.Collect();
 
         var texts = DebugLabel.Entries.Select(e => e.Text).ToList();
-        Assert.Equal(["Lose slide 5 · Lose · 5°", "Win slide 90 · Win · 90°"], texts);
+        Assert.Equal(["Lose slide 5, Lose, 5°", "Win slide 90, Win, 90°"], texts);
         var arrowStarts = DebugDraw.Lines.ToArray().Where(l => Vector3.Distance(l.Start, camera.Transform.Position) < 1e-4f).ToList();
         var toFirst = Assert.Single(arrowStarts, l => Vectors.Angle(l.End - l.Start, world.Level.slidesData[0].cameraDirection.Forward) < 0.1f);
         Assert.Equal(gizmos.reach, Vector3.Distance(toFirst.Start, toFirst.End), 3);

@@ -90,6 +90,10 @@ public sealed class GameCanvasTests : GameTest
         Step(60);
         Tap(Key.R);
         Assert.Equal(["available", "reset"], heard);
+
+        Events.RequestSplash.Call(); // the cover fades in: a second press must not ask again
+        Tap(Key.R);
+        Assert.Equal(["available", "reset"], heard);
     }
 
     [Fact]

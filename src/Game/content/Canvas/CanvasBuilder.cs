@@ -45,12 +45,13 @@ public static class CanvasBuilder
         var settings = SettingsBuilder.BuildPanel(c);
         CoinsBuilder.BuildShower(c, coins.coinImage.Transform);
         var (popUp, close) = SettingsBuilder.BuildPopUp(c);
-        BuildSplash(c);
+        var splash = BuildSplash(c);
         DevPanelBuilder.BuildPanel(c);
         BuildEdgeGlow(c);
 
         root.AddComponent<CanvasManager>();
         var keys = root.AddComponent<ScreenKeys>();
+        keys.splash = splash;
         keys.start = start;
         keys.game = game;
         keys.success = success;
@@ -63,7 +64,7 @@ public static class CanvasBuilder
         return canvas;
     }
 
-    private static void BuildSplash(Transform canvas)
+    private static Splash BuildSplash(Transform canvas)
     {
         var root = UiKit.Fill(canvas, "Splash");
         var splash = root.SceneObject.AddComponent<Splash>();
@@ -72,6 +73,7 @@ public static class CanvasBuilder
         var cover = UiKit.Fill(root, "Cover");
         UiKit.Picture(cover, null, UiPalette.Splash, hit: true);
         splash.background = UiKit.Part(cover);
+        return splash;
     }
 
     private static void BuildEdgeGlow(Transform canvas)

@@ -9,12 +9,13 @@ namespace Tubeway.UI;
 /// <summary>
 /// The screens by keyboard. Space or Enter presses the main button of the screen on top (close on the settings
 /// pop-up, next, replay, slide, and start on the start screen); R presses the lose screen's replay; Esc closes the
-/// developer panel or the pop-up, or folds the settings panel, and on the start screen with nothing open it opens the pop-up. A key presses
-/// a button as a finger does: the button sinks while the key is held and clicks when it is released, and only
-/// while the button could be pressed by the mouse.
+/// developer panel or the pop-up, or folds the settings panel, and on the start screen with nothing open it opens
+/// the pop-up. A key presses a button as a finger does: the button sinks while the key is held and clicks when it
+/// is released, and only while the mouse could press it. Keys do nothing while the splash covers the screen.
 /// </summary>
 public sealed class ScreenKeys : Base
 {
+    public Splash splash = null!;
     public Start start = null!;
     public Game game = null!;
     public Success success = null!;
@@ -34,6 +35,8 @@ public sealed class ScreenKeys : Base
             if (InputState.WasKeyReleased(heldKey)) Release();
             return;
         }
+        // The cover takes no presses while a level is regenerated, and neither do the keys.
+        if (splash.IsShown()) return;
         if (InputState.WasKeyPressed(Key.Escape)) OnEscape();
         else if (InputState.WasKeyPressed(Key.Space)) OnMainKey(Key.Space);
         else if (InputState.WasKeyPressed(Key.Enter)) OnMainKey(Key.Enter);
