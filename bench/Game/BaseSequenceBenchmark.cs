@@ -7,12 +7,13 @@ using Nimbra.Core;
 
 namespace Benchmarks.Game;
 
-/// <summary>A component creating 1,000 registered sequences of one tween each, then one frame that completes them all.</summary>
+/// <summary>
+/// A component creating registered sequences of one tween each, then one frame that completes them all: the time per
+/// sequence must not grow with their number (100 against 4,000).
+/// </summary>
 [MemoryDiagnoser]
-[ShortRunJob]
 public class BaseSequenceBenchmark
 {
-    private const int Sequences = 1000;
 
     private Mover mover = null!;
 
@@ -28,10 +29,15 @@ public class BaseSequenceBenchmark
         EngineLoop.Tick(0.1f);
     }
 
-    [Benchmark(OperationsPerInvoke = Sequences)]
-    public void CreateAndComplete()
+    [Benchmark(OperationsPerInvoke = 100)]
+    public void CreateAndComplete100() => CreateAndComplete(100);
+
+    [Benchmark(OperationsPerInvoke = 4000)]
+    public void CreateAndComplete4000() => CreateAndComplete(4000);
+
+    private void CreateAndComplete(int sequences)
     {
-        for (int i = 0; i < Sequences; i++) mover.Sequence(mover.MoveLocalX(i, 0.05f));
+        for (int i = 0; i < sequences; i++) mover.Sequence(mover.MoveLocalX(i, 0.05f));
         EngineLoop.Tick(0.1f);
     }
 }

@@ -8,7 +8,6 @@ namespace Benchmarks.Game;
 
 /// <summary>Raising an event of the bus with 10 subscribers against invoking a multicast delegate of the same handlers.</summary>
 [MemoryDiagnoser]
-[ShortRunJob]
 public class EventRaiseBenchmark
 {
     private const int Subscribers = 10;

@@ -15,7 +15,6 @@ namespace Benchmarks.Physics;
 /// as in the game; <see cref="Interpolate"/> is the pass after a frame's steps that shows their blended poses.
 /// </summary>
 [MemoryDiagnoser]
-[ShortRunJob]
 public class PhysicsStepBenchmark
 {
     private const float Dt = 0.02f;
