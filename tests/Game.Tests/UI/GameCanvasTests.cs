@@ -111,4 +111,19 @@ public sealed class GameCanvasTests : GameTest
         Assert.True(MotionPreference.IsReduced());
         Assert.Equal(0, PreferenceStore.GetInt(Nimbra.Sound.ISoundManager.SoundKey, 1));
     }
+
+    [Fact]
+    public void FoldOutToggle_ShowsASettingThePopUpFlipped_OnceThePopUpCloses()
+    {
+        Build();
+        Reset();
+        var foldOut = SceneManager.FindFirst<VibrationImageToogleButton>(includeInactive: true)!;
+        Assert.Same(foldOut.turnOnSprite, foldOut.image.Sprite);
+
+        Tap(Key.Escape);
+        Step(30);
+        SceneManager.FindFirst<VibrationSimpleToogleButton>()!.OnPointerClick(null!);
+        Tap(Key.Escape);
+        Assert.Same(foldOut.turnOffSprite, foldOut.image.Sprite);
+    }
 }

@@ -40,6 +40,7 @@ internal static class SettingsBuilder
         var gearButton = UiKit.Button(root, "Gear button", UiKit.TopLeft, corner, new Vector2(Column - 16f, Column - 16f), UiPalette.Ink,
             settings.Click_OpenSettings, icon: Icons.Gear);
         settings.settingsButton = UiKit.Part(UiKit.Find(gearButton, "Icon"));
+        root.SceneObject.AddComponent<ToogleSync>();
         return settings;
     }
 

@@ -20,6 +20,12 @@ public abstract class BaseToogleButton : Base, IPointerClickHandler
     protected override void OnEnable()
     {
         base.OnEnable();
+        Redraw();
+    }
+
+    /// <summary>Shows the setting's current state at once, as every enable does.</summary>
+    public void Redraw()
+    {
         if (IsToogleOn()) AnimateToogleOnForce();
         else AnimateToogleOffForce();
     }
