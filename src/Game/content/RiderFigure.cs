@@ -24,7 +24,7 @@ public static class RiderFigure
 
     // Bones in build order (a parent before its children). Positions and directions in rider space, seated; each bone
     // runs from its joint along its direction. Limits in degrees: swing, then twist either way.
-    private static readonly BoneSpec[] Bones =
+    private static readonly BonePlan[] Bones =
     [
         new("Pelvis", null, new(0f, 0.12f, -0.02f), new(0f, 1f, 0f), 0.22f, 0.17f, 5f, 0f, 0f, Suit),
         new("Torso", "Pelvis", new(0f, 0.28f, -0.04f), new(0f, 1f, -0.25f), 0.38f, 0.17f, 6f, 30f, 20f, Suit),
@@ -53,15 +53,15 @@ public static class RiderFigure
         figure.Transform.SetParent(rider, worldPositionStays: false);
         figure.Transform.LocalPosition = Bones[0].Position;
         var byPath = new Dictionary<string, Transform>();
-        foreach (var spec in Bones)
+        foreach (var plan in Bones)
         {
-            var parentBone = spec.Parent is null ? figure.Transform : byPath[spec.Parent];
-            // Specs are in rider space: the pose relative to the parent bone.
+            var parentBone = plan.Parent is null ? figure.Transform : byPath[plan.Parent];
+            // Plans are in rider space: the pose relative to the parent bone.
             var inverse = Quaternion.Inverse(RiderRotation(parentBone, rider));
-            var bone = Bone(spec, layer, parentBone, Vector3.Transform(spec.Position - RiderPosition(parentBone, rider), inverse),
-                inverse * Rotation.FromTo(Vector3.UnitY, Vector3.Normalize(spec.Direction)));
-            if (spec.Parent is not null) Join(bone, parentBone, spec);
-            byPath[spec.Parent is null ? spec.Name : spec.Parent + "/" + spec.Name] = bone;
+            var bone = Bone(plan, layer, parentBone, Vector3.Transform(plan.Position - RiderPosition(parentBone, rider), inverse),
+                inverse * Rotation.FromTo(Vector3.UnitY, Vector3.Normalize(plan.Direction)));
+            if (plan.Parent is not null) Join(bone, parentBone, plan);
+            byPath[plan.Parent is null ? plan.Name : plan.Parent + "/" + plan.Name] = bone;
         }
         Face(byPath["Pelvis/Torso/Head"]);
         var animator = figure.AddComponent<Animator>();
@@ -70,13 +70,13 @@ public static class RiderFigure
     }
 
     /// <summary>A bone in its seat: the pose its joint takes as its rest.</summary>
-    private static Transform Bone(in BoneSpec spec, int layer, Transform parent, Vector3 localPosition, Quaternion localRotation)
+    private static Transform Bone(in BonePlan plan, int layer, Transform parent, Vector3 localPosition, Quaternion localRotation)
     {
-        var obj = new SceneObject(spec.Name) { Layer = layer };
+        var obj = new SceneObject(plan.Name) { Layer = layer };
         obj.Transform.SetParent(parent, worldPositionStays: false);
         obj.Transform.SetLocalPositionAndRotation(localPosition, localRotation);
         var body = obj.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass;
+        body.Mass = plan.Mass;
         body.IsKinematic = true;
         body.Interpolation = RigidbodyInterpolation.Interpolate;
         // Grippy limbs and a little drag, so that the tumble settles instead of rolling on across the park.
@@ -85,22 +85,22 @@ public static class RiderFigure
         body.AngularDrag = 0.8f;
         var capsule = obj.AddComponent<CapsuleCollider>();
         capsule.Direction = 1;
-        capsule.Radius = spec.Radius;
-        capsule.Height = MathF.Max(spec.Length, 2f * spec.Radius);
-        capsule.Center = new Vector3(0f, spec.Length * 0.5f, 0f);
-        MeshPart.Add(obj.Transform, spec.Name + " mesh", MeshBuilder.Capsule(spec.Radius, capsule.Height, 16, 5), spec.Color, capsule.Center);
+        capsule.Radius = plan.Radius;
+        capsule.Height = MathF.Max(plan.Length, 2f * plan.Radius);
+        capsule.Center = new Vector3(0f, plan.Length * 0.5f, 0f);
+        MeshPart.Add(obj.Transform, plan.Name + " mesh", MeshBuilder.Capsule(plan.Radius, capsule.Height, 16, 5), plan.Color, capsule.Center);
         return obj.Transform;
     }
 
-    private static void Join(Transform bone, Transform parentBone, in BoneSpec spec)
+    private static void Join(Transform bone, Transform parentBone, in BonePlan plan)
     {
         var joint = bone.SceneObject.AddComponent<CharacterJoint>();
         joint.ConnectedBody = parentBone.SceneObject.GetComponent<Rigidbody>();
         joint.Anchor = Vector3.Zero;
         joint.Axis = Vector3.UnitY;
-        joint.SwingLimit = spec.Swing;
-        joint.LowTwistLimit = -spec.Twist;
-        joint.HighTwistLimit = spec.Twist;
+        joint.SwingLimit = plan.Swing;
+        joint.LowTwistLimit = -plan.Twist;
+        joint.HighTwistLimit = plan.Twist;
     }
 
     /// <summary>Eyes, a nose and a tuft of hair, so that the rider's facing reads from afar.</summary>
@@ -118,6 +118,6 @@ public static class RiderFigure
 
     private static Quaternion RiderRotation(Transform t, Transform root) => Quaternion.Inverse(root.WorldRotation) * t.WorldRotation;
 
-    private readonly record struct BoneSpec(string Name, string? Parent, Vector3 Position, Vector3 Direction, float Length, float Radius,
+    private readonly record struct BonePlan(string Name, string? Parent, Vector3 Position, Vector3 Direction, float Length, float Radius,
         float Mass, float Swing, float Twist, Color Color);
 }

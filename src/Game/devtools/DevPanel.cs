@@ -68,8 +68,9 @@ public class DevPanel : CanvasElement
     }
 
     /// <summary>
-    /// Rows of <see cref="buttonsInRow"/>, each centred, from the top of the content down. The content is sized to hold
-    /// them, an incomplete last row included, and placed so that its top meets the top of the view.
+    /// Rows of <see cref="buttonsInRow"/> from the top of the content down, a full row centred and an incomplete last row
+    /// starting where the others do. The content is sized to hold them, that last row included, and placed so that its
+    /// top meets the top of the view.
     /// </summary>
     private void BuildLevelButtons()
     {

@@ -11,9 +11,7 @@ namespace Nimbra.Utils;
 /// </summary>
 public sealed class RagdollRestore3D : Behaviour
 {
-    private Transform[] transforms = [];
-    private Vector3[] positions = [];
-    private Quaternion[] rotations = [];
+    private readonly LocalPoseSnapshot pose = new();
     private Rigidbody? cachedRootBody;
     private Collider? cachedRootCollider;
     private Rigidbody[]? cachedBodies;
@@ -44,24 +42,12 @@ public sealed class RagdollRestore3D : Behaviour
     public Collider[] colliders => cachedColliders ??= GetComponentsInChildren<Collider>();
 
     /// <summary>Takes a new snapshot of every body's transform and local pose.</summary>
-    public void Save()
-    {
-        var list = bodies;
-        transforms = new Transform[list.Length];
-        positions = new Vector3[list.Length];
-        rotations = new Quaternion[list.Length];
-        for (int i = 0; i < list.Length; i++)
-        {
-            transforms[i] = list[i].Transform;
-            positions[i] = transforms[i].LocalPosition;
-            rotations[i] = transforms[i].LocalRotation;
-        }
-    }
+    public void Save() => pose.Take(bodies);
 
     /// <summary>Puts back the poses of the last <see cref="Save"/>; nothing before the first one.</summary>
-    public void RestoreWithRoot() => Restore(skipRoot: false);
+    public void RestoreWithRoot() => pose.Restore(skip: null);
 
-    public void RestoreWithoutRoot() => Restore(skipRoot: true);
+    public void RestoreWithoutRoot() => pose.Restore(skip: Transform);
 
     public void ResetVelocityWithRoot() => ResetVelocity(null);
 
@@ -82,15 +68,6 @@ public sealed class RagdollRestore3D : Behaviour
     public void SetLayerWithRoot(int layer) => SetLayer(layer, null);
 
     public void SetLayerWithoutRoot(int layer) => SetLayer(layer, rootBody);
-
-    private void Restore(bool skipRoot)
-    {
-        for (int i = 0; i < transforms.Length; i++)
-        {
-            if (skipRoot && transforms[i] == Transform) continue;
-            transforms[i].SetLocalPositionAndRotation(positions[i], rotations[i]);
-        }
-    }
 
     private void ResetVelocity(Rigidbody? skip)
     {

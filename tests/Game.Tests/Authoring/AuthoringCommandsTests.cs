@@ -76,7 +76,7 @@ public sealed class AuthoringCommandsTests : GameTest
         Assert.Equal(0, Run("level-summary", LevelCopy));
         var lines = Lines(output);
         Assert.Contains("\"First Splash\"", lines[0]);
-        Assert.Contains(lines, l => l.Contains("blue") && l.Contains("Lose") && l.Contains("outside the pool") && !l.Contains("check"));
+        Assert.Contains(lines, l => l.Contains("blue") && l.Contains("Lose") && l.Contains("m from the pool"));
         Assert.Contains(lines, l => l.Contains("orange") && l.Contains("Win") && l.Contains("over the pool") && l.Contains(" m "));
     }
 

@@ -43,7 +43,7 @@ public sealed class BasePhysicsTests : GameTest
     public void WithoutColliderOrBody_TheSettersFailNamingTheObject()
     {
         var body = new SceneObject("ghost").AddComponent<Body>();
-        Assert.Contains("ghost", Assert.Throws<NotImplementedException>(() => body.SetColliderTrigger(true)).Message);
-        Assert.Throws<NotImplementedException>(() => body.SetRigidbodyKinematic(true));
+        Assert.Contains("ghost", Assert.Throws<InvalidOperationException>(() => body.SetColliderTrigger(true)).Message);
+        Assert.Throws<InvalidOperationException>(() => body.SetRigidbodyKinematic(true));
     }
 }

@@ -274,8 +274,8 @@ public sealed class BaseSequenceTests : GameTest
     public void Fade_WithoutRendererOrGraphic_Fails()
     {
         var probe = NewProbe();
-        Assert.Throws<NotImplementedException>(() => probe.Fade(0f, 1f));
-        Assert.Throws<NotImplementedException>(() => probe.FadeSharedMaterial(0f, 1f));
+        Assert.Throws<InvalidOperationException>(() => probe.Fade(0f, 1f));
+        Assert.Throws<InvalidOperationException>(() => probe.FadeSharedMaterial(0f, 1f));
     }
 
     [Fact]

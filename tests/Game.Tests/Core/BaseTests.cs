@@ -107,7 +107,7 @@ public sealed partial class BaseTests : GameTest
     public void Material_WithoutARenderer_FailsNamingTheObject()
     {
         var probe = NewProbe("crate");
-        var error = Assert.Throws<NotImplementedException>(() => probe.SetMaterial(new Material()));
+        var error = Assert.Throws<InvalidOperationException>(() => probe.SetMaterial(new Material()));
         Assert.Contains("crate", error.Message);
     }
 

@@ -66,7 +66,7 @@ public sealed class BaseUiTests : GameTest
     public void RectOperations_WithoutARectTransform_FailAtTheCall(Action<Widget> call)
     {
         var plain = new SceneObject("plain").AddComponent<Widget>();
-        var error = Assert.Throws<NotImplementedException>(() => call(plain));
+        var error = Assert.Throws<InvalidOperationException>(() => call(plain));
         Assert.Contains("'plain' needs a rect transform", error.Message);
     }
 
@@ -138,7 +138,7 @@ public sealed class BaseUiTests : GameTest
     public void RendererOperations_OnAnImageWithoutARenderer_Fail(Action<Widget> call)
     {
         var widget = NewWidget();
-        Assert.Throws<NotImplementedException>(() => call(widget));
+        Assert.Throws<InvalidOperationException>(() => call(widget));
         Assert.Equal(1f, widget.SceneObject.GetComponent<Image>()!.Color.a);
     }
 
@@ -148,7 +148,7 @@ public sealed class BaseUiTests : GameTest
     public void ColourOperations_WithoutGraphicOrRenderer_Fail(Action<Widget> call)
     {
         var widget = new SceneObject("empty").AddComponent<Widget>();
-        Assert.Contains("'empty' needs", Assert.Throws<NotImplementedException>(() => call(widget)).Message);
+        Assert.Contains("'empty' needs", Assert.Throws<InvalidOperationException>(() => call(widget)).Message);
     }
 
     [Fact]

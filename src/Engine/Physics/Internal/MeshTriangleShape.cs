@@ -27,7 +27,7 @@ internal sealed class MeshTriangleShape : TriangleShape, IColliderShape
 
     /// <summary>
     /// Front faces only ((b - a) x (c - a) facing the ray), edges included: Jitter's own test lets a ray through a
-    /// shared vertex or edge miss every triangle, and a slide's path often runs exactly along one.
+    /// shared vertex or edge miss every triangle, and a tube swept along a path often has a seam right under whatever travels it.
     /// </summary>
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {

@@ -76,7 +76,7 @@ internal static class PhysicsWorld
 
     /// <summary>
     /// The broad phase keeps only pairs with a dynamic side: static and kinematic bodies never push each other, and
-    /// Jitter prunes a pair only long after its boxes part, so a kinematic rider on a long triangle mesh gathered tens
+    /// Jitter prunes a pair only long after its boxes part, so a kinematic body moving over a long triangle mesh gathered tens
     /// of thousands of pairs (growing and shrinking the pair set, half a megabyte at a time). Triggers are found by
     /// their own queries.
     /// </summary>

@@ -12,7 +12,8 @@ namespace Tubeway.Content;
 /// Builds the game's canvas: the touchpad that turns the camera at the bottom, then the screens from the one most
 /// often covered to the one that covers everything, then the edge glow. The layout is authored for a 1080 × 1920
 /// reference; the canvas expands to keep it whole on any window shape, so corner pieces stay in their corners and
-/// panels stay centred. Register <see cref="RegisterTemplates"/> before the scene's objects are built.
+/// panels stay centred. The screens animate only as they show, so they hide with no delay: a screen that lingered
+/// would lie over the next one for its hide time. Register <see cref="RegisterTemplates"/> before the scene's objects are built.
 /// </summary>
 public static class CanvasBuilder
 {

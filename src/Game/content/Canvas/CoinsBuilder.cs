@@ -18,7 +18,7 @@ internal static class CoinsBuilder
         var root = UiKit.Fill(canvas, "Coins");
         var coins = root.SceneObject.AddComponent<Coins>();
         coins.showTime = 0.15f;
-        coins.hideTime = 0.15f;
+        coins.hideTime = 0f;
 
         // The pill grows leftwards from the corner as the number gets longer.
         var bump = UiKit.Node(root, "Bump", UiKit.TopRight, new Vector2(-40f, -40f - Height / 2f), new Vector2(0f, Height));

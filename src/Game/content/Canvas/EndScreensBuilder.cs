@@ -13,7 +13,7 @@ internal static class EndScreensBuilder
         var root = UiKit.Fill(canvas, "Success");
         var success = root.SceneObject.AddComponent<Success>();
         success.showTime = 0.25f;
-        success.hideTime = 0.1f;
+        success.hideTime = 0f;
         success.background = UiKit.Backdrop(root, UiPalette.Backdrop.WithAlpha(0.5f));
         var panel = UiKit.Panel(root, "Panel", new Vector2(860f, 780f));
         success.holder = panel;
@@ -42,7 +42,7 @@ internal static class EndScreensBuilder
         var root = UiKit.Fill(canvas, "Lose");
         var lose = root.SceneObject.AddComponent<Lose>();
         lose.showTime = 0.25f;
-        lose.hideTime = 0.1f;
+        lose.hideTime = 0f;
         lose.background = UiKit.Backdrop(root, UiPalette.Backdrop);
         var panel = UiKit.Panel(root, "Panel", new Vector2(860f, 660f));
         lose.holder = panel;

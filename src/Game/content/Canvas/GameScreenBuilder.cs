@@ -12,7 +12,7 @@ internal static class GameScreenBuilder
         var root = UiKit.Fill(canvas, "Game");
         var game = root.SceneObject.AddComponent<Tubeway.UI.Game>();
         game.showTime = 0.2f;
-        game.hideTime = 0.1f;
+        game.hideTime = 0f;
 
         // Covers the screen once the ride begins, so that drags no longer reach the camera's touchpad.
         var cover = UiKit.Fill(root, "Input cover");

@@ -22,7 +22,7 @@ internal static class SettingsBuilder
         var root = UiKit.Fill(canvas, "Settings");
         var settings = root.SceneObject.AddComponent<Settings>();
         settings.showTime = 0.2f;
-        settings.hideTime = 0.15f;
+        settings.hideTime = 0f;
 
         var corner = new Vector2(Margin + Column / 2f, -Margin - Column / 2f);
         var holder = UiKit.Node(root, "Holder", UiKit.TopLeft, corner + new Vector2(0f, Column / 2f), new Vector2(Column, Column));

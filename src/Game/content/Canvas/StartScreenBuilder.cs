@@ -13,7 +13,7 @@ internal static class StartScreenBuilder
         var root = UiKit.Fill(canvas, "Start");
         var start = root.SceneObject.AddComponent<UI.Start>();
         start.showTime = 0.2f;
-        start.hideTime = 0.15f;
+        start.hideTime = 0f;
 
         var caption = UiKit.Pill(root, "Level caption", UiKit.Top, new Vector2(0f, -330f), new Vector2(560f, 150f));
         var level = UiKit.Label(UiKit.Fill(caption, "Text"), "LEVEL 1", 88f, UiPalette.Panel);

@@ -39,6 +39,6 @@ public abstract partial class Base : Behaviour
         action();
     }
 
-    private NotImplementedException Missing(string operation, string what) =>
+    private InvalidOperationException Missing(string operation, string what) =>
         new($"{operation} on '{Name}' needs {what} on the object");
 }

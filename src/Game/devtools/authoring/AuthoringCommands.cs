@@ -13,7 +13,7 @@ public static class AuthoringCommands
                 check every settings and level file (default: the assets next to the executable); one line per
                 fault, naming file and field; exit code 1 when there is any
           level-summary FILE
-                a level's slides: outcome, shape, length, anchors, coins and where each path ends
+                a level's slides: outcome, shape, length, anchors, coins and where each path ends, against the pool
           generate-path FILE --slide NAME --guide POINTS [--reversed]
                 make the slide's anchors from guide points, one anchor per point (the last first with --reversed)
           merge-path FILE --slide NAME --win NAME --guide POINTS [--reversed]

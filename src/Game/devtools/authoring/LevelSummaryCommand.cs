@@ -5,7 +5,11 @@ using Tubeway.Content;
 
 namespace Tubeway.Authoring;
 
-/// <summary>level-summary: what a level holds, slide by slide: outcome, shape, length, coins and where the path ends.</summary>
+/// <summary>
+/// level-summary: what a level holds, slide by slide: outcome, shape, length, coins, and where the path ends (and where
+/// a winning ride moves that end) against the pool. A ride throws the rider on from the end, so a winning slide may well
+/// end short of the water.
+/// </summary>
 internal static class LevelSummaryCommand
 {
     public const string Verb = "level-summary";
@@ -39,19 +43,21 @@ internal static class LevelSummaryCommand
             var entry = file.slides[i];
             var path = level.slidesData[i].pathCreator.Path;
             var end = path.GetPoint(path.NumPoints - 1);
-            bool overPool = OverPool(end, pool);
-            string warning = (entry.result == SlideResult.Win) != overPool ? "   <- check: a " + (overPool ? "losing slide ends over the pool" : "winning slide ends outside the pool") : "";
+            string snap = entry.winSnap is { } to ? Invariant($", on a win moved to end at ({to.X:0.0}, {to.Y:0.0}, {to.Z:0.0}) {FromPool(to, pool)}") : "";
             output.WriteLine(Invariant(
-                $"{i}  {entry.name,-12} {entry.result,-4}  {entry.shape,-8} {path.Length,6:0.0} m  {entry.anchors!.Length,2} anchors  {entry.coins.Length} coins  ends at ({end.X:0.0}, {end.Y:0.0}, {end.Z:0.0}) {(overPool ? "over the pool" : "outside the pool")}{warning}"));
+                $"{i}  {entry.name,-12} {entry.result,-4}  {entry.shape,-8} {path.Length,6:0.0} m  {entry.anchors!.Length,2} anchors  {entry.coins.Length} coins  ends at ({end.X:0.0}, {end.Y:0.0}, {end.Z:0.0}) {FromPool(end, pool)}{snap}"));
         }
         return 0;
     }
 
-    /// <summary>Whether a point lies above the pool's water, seen from above.</summary>
-    private static bool OverPool(Vector3 point, PoolEntry pool)
+    /// <summary>"over the pool", or how far from the water's edge a point lies, seen from above.</summary>
+    private static string FromPool(Vector3 point, PoolEntry pool)
     {
         var local = Vector3.Transform(new Vector3(point.X - pool.center.X, 0f, point.Z - pool.center.Y), Rotation.Euler(0f, -pool.yaw, 0f));
-        return MathF.Abs(local.X) <= pool.size.X * 0.5f && MathF.Abs(local.Z) <= pool.size.Y * 0.5f;
+        float dx = MathF.Max(MathF.Abs(local.X) - pool.size.X * 0.5f, 0f);
+        float dz = MathF.Max(MathF.Abs(local.Z) - pool.size.Y * 0.5f, 0f);
+        float distance = MathF.Sqrt(dx * dx + dz * dz);
+        return distance == 0f ? "over the pool" : Invariant($"{distance:0.0} m from the pool");
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
 
@@ -11,9 +10,7 @@ namespace Nimbra.Utils;
 /// </summary>
 public sealed class RagdollRestore2D : Behaviour
 {
-    private Transform[] transforms = [];
-    private Vector3[] positions = [];
-    private Quaternion[] rotations = [];
+    private readonly LocalPoseSnapshot pose = new();
     private Rigidbody2D? cachedRootBody;
     private Collider2D? cachedRootCollider;
     private Rigidbody2D[]? cachedBodies;
@@ -29,23 +26,11 @@ public sealed class RagdollRestore2D : Behaviour
 
     public Collider2D[] colliders => cachedColliders ??= GetComponentsInChildren<Collider2D>();
 
-    public void Save()
-    {
-        var all = bodies;
-        transforms = new Transform[all.Length];
-        positions = new Vector3[all.Length];
-        rotations = new Quaternion[all.Length];
-        for (int i = 0; i < all.Length; i++)
-        {
-            transforms[i] = all[i].Transform;
-            positions[i] = transforms[i].LocalPosition;
-            rotations[i] = transforms[i].LocalRotation;
-        }
-    }
+    public void Save() => pose.Take(bodies);
 
-    public void RestoreWithRoot() => Restore(withRoot: true);
+    public void RestoreWithRoot() => pose.Restore(skip: null);
 
-    public void RestoreWithoutRoot() => Restore(withRoot: false);
+    public void RestoreWithoutRoot() => pose.Restore(skip: Transform);
 
     public void ResetVelocityWithRoot() => ForEachBody(true, static b => b.ResetVelocity());
 
@@ -62,16 +47,6 @@ public sealed class RagdollRestore2D : Behaviour
     public void SetLayerWithRoot(int layer) => ForEachBody(true, b => b.SceneObject.Layer = layer);
 
     public void SetLayerWithoutRoot(int layer) => ForEachBody(false, b => b.SceneObject.Layer = layer);
-
-    private void Restore(bool withRoot)
-    {
-        for (int i = 0; i < transforms.Length; i++)
-        {
-            if (!withRoot && transforms[i] == Transform) continue;
-            transforms[i].LocalPosition = positions[i];
-            transforms[i].LocalRotation = rotations[i];
-        }
-    }
 
     private void ForEachBody(bool withRoot, Action<Rigidbody2D> action)
     {
