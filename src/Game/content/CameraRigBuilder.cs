@@ -15,24 +15,17 @@ public static class CameraRigBuilder
     {
         var rig = new SceneObject("Camera rig");
         rig.AddComponent<CameraRigAnchor>();
-        var pivot = Child(rig, "Camera pivot");
+        var pivot = Shapes.Child(rig.Transform, "Camera pivot");
         pivot.AddComponent<OrbitKeysInput>();
         pivot.AddComponent<RotateCamera>();
-        var track = Child(pivot, "Track camera");
+        var track = Shapes.Child(pivot.Transform, "Track camera");
         track.AddComponent<TrackCamera>();
-        var shaker = Child(track, "Camera shaker");
+        var shaker = Shapes.Child(track.Transform, "Camera shaker");
         shaker.AddComponent<CameraShaker>();
-        var main = Child(shaker, "Main Camera");
+        var main = Shapes.Child(shaker.Transform, "Main Camera");
         var lens = main.AddComponent<Camera>();
         lens.IsMain = true;
         lens.FieldOfView = 55f;
         return main.AddComponent<MainCamera>();
-    }
-
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
     }
 }

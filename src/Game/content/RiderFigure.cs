@@ -88,7 +88,7 @@ public static class RiderFigure
         capsule.Radius = plan.Radius;
         capsule.Height = MathF.Max(plan.Length, 2f * plan.Radius);
         capsule.Center = new Vector3(0f, plan.Length * 0.5f, 0f);
-        MeshPart.Add(obj.Transform, plan.Name + " mesh", MeshBuilder.Capsule(plan.Radius, capsule.Height, 16, 5), plan.Color, capsule.Center);
+        Shapes.Part(obj.Transform, plan.Name + " mesh", MeshBuilder.Capsule(plan.Radius, capsule.Height, 16, 5), plan.Color, capsule.Center);
         return obj.Transform;
     }
 
@@ -107,10 +107,10 @@ public static class RiderFigure
     private static void Face(Transform head)
     {
         var eye = MeshBuilder.Sphere(0.035f, 8, 6);
-        MeshPart.Add(head, "Eye.L", eye, Color.FromBytes(30, 30, 40), new Vector3(-0.07f, 0.2f, 0.165f));
-        MeshPart.Add(head, "Eye.R", eye, Color.FromBytes(30, 30, 40), new Vector3(0.07f, 0.2f, 0.165f));
-        MeshPart.Add(head, "Nose", MeshBuilder.Sphere(0.04f, 8, 6), Color.FromBytes(246, 170, 130), new Vector3(0f, 0.15f, 0.19f));
-        MeshPart.Add(head, "Hair", MeshBuilder.Sphere(0.17f, 12, 8), Hair, new Vector3(0f, 0.3f, -0.04f)).LocalScale = new Vector3(1.1f, 0.55f, 1.1f);
+        Shapes.Part(head, "Eye.L", eye, Color.FromBytes(30, 30, 40), new Vector3(-0.07f, 0.2f, 0.165f));
+        Shapes.Part(head, "Eye.R", eye, Color.FromBytes(30, 30, 40), new Vector3(0.07f, 0.2f, 0.165f));
+        Shapes.Part(head, "Nose", MeshBuilder.Sphere(0.04f, 8, 6), Color.FromBytes(246, 170, 130), new Vector3(0f, 0.15f, 0.19f));
+        Shapes.Part(head, "Hair", MeshBuilder.Sphere(0.17f, 12, 8), Hair, new Vector3(0f, 0.3f, -0.04f)).LocalScale = new Vector3(1.1f, 0.55f, 1.1f);
     }
 
     private static Vector3 RiderPosition(Transform t, Transform root) =>

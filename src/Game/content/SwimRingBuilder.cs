@@ -46,7 +46,7 @@ public static class SwimRingBuilder
             bead.Transform.LocalPosition = new Vector3(MathF.Cos(a) * MajorRadius, Height, MathF.Sin(a) * MajorRadius);
             bead.AddComponent<SphereCollider>().Radius = MinorRadius;
         }
-        var mesh = MeshPart.Add(ring.Transform, "Swim ring mesh", MeshBuilder.Torus(MajorRadius, MinorRadius, 32, 12), Color.White,
+        var mesh = Shapes.Part(ring.Transform, "Swim ring mesh", MeshBuilder.Torus(MajorRadius, MinorRadius, 32, 12), Color.White,
             new Vector3(0f, Height, 0f), Stripes());
         mesh.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.SetTextureScale(Material.MainTextureId, new Vector2(4f, 1f));
         Trail(ring.Transform);

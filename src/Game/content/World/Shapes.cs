@@ -26,6 +26,14 @@ public static class Shapes
         return obj;
     }
 
+    /// <summary>A solid that is part of its parent's figure: on the parent's layer, so that it is culled and drawn with it.</summary>
+    public static Transform Part(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition, Texture? texture = null)
+    {
+        var obj = Solid(parent, name, mesh, color, localPosition, texture);
+        obj.Layer = parent.SceneObject.Layer;
+        return obj.Transform;
+    }
+
     /// <summary>Two bands, one texel each: stripes across a surface whose v runs along it.</summary>
     public static Texture Stripes(string name, Color a, Color b)
     {
