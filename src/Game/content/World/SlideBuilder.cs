@@ -22,7 +22,8 @@ public static class SlideBuilder
     /// <summary>Coins float this high above the path, where the rider passes through them.</summary>
     public const float CoinHeight = 0.5f;
 
-    public const float DefaultPitch = 10f;
+    /// <summary>Degrees down of a slide's default view; the start views share it, so a sideways drag snaps onto each slide.</summary>
+    public const float DefaultPitch = 25f;
 
     private const float VisualSpacing = 0.35f;
     private const float ColliderSpacing = 0.5f;
