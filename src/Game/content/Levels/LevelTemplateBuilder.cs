@@ -10,7 +10,6 @@ public static class LevelTemplateBuilder
     {
         var root = SceneObject.CreateDetached(templateName);
         var level = root.AddComponent<Level>();
-        TowerBuilder.Build(root.Transform, file.tower, Array.ConvertAll(file.slides!, s => s.anchors![0]));
         var slideRoots = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var entry in file.slides!)
         {
@@ -18,6 +17,7 @@ public static class LevelTemplateBuilder
             level.slidesData.Add(slide);
             slideRoots.Add(entry.name, Level.SlideRoot(slide));
         }
+        TowerBuilder.Build(root.Transform, file.tower, level.slidesData);
         SlidePosts.Build(level.slidesData, file.tower);
         PoolBuilder.Build(root.Transform, file.pool!);
         foreach (var prop in file.props)

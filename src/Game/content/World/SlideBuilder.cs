@@ -22,10 +22,14 @@ public static class SlideBuilder
     /// <summary>Coins float this high above the path, where the rider passes through them.</summary>
     public const float CoinHeight = 0.5f;
 
+    /// <summary>Thickness of the drawn slide's wall, outside its inner radius.</summary>
+    public const float Wall = 0.1f;
+
     /// <summary>Degrees down of a slide's default view; the start views share it, so a sideways drag snaps onto each slide.</summary>
     public const float DefaultPitch = 25f;
 
-    private const float VisualSpacing = 0.35f;
+    /// <summary>Metres between the drawn surface's cross-sections.</summary>
+    public const float VisualSpacing = 0.35f;
     private const float ColliderSpacing = 0.5f;
 
     public static float ArcDegrees(SlideShape shape) => shape == SlideShape.HalfPipe ? 180f : 300f;
@@ -43,7 +47,7 @@ public static class SlideBuilder
         path.GlobalNormalsAngle = 90f;
 
         var frames = new SlideFrames(path, VisualSpacing);
-        var surface = Shapes.Solid(root.Transform, "Surface", Sweep(frames, entry.shape, 16, 0.1f), Color.White, Vector3.Zero,
+        var surface = Shapes.Solid(root.Transform, "Surface", Sweep(frames, entry.shape, 16, Wall), Color.White, Vector3.Zero,
             Shapes.Stripes(entry.name + " stripes", Palette.Of(entry.color), Palette.Of(entry.stripes)));
         var collider = Shapes.Child(root.Transform, "Collider");
         collider.Layer = GameLayers.WaterSlides.GetLayer();
