@@ -19,7 +19,7 @@ public static class RiderFigure
     public const string PelvisName = "Pelvis";
 
     private static readonly Color Skin = Color.FromBytes(255, 206, 164);
-    private static readonly Color Suit = Color.FromBytes(204, 121, 167);
+    private static readonly Color Suit = Palette.Of(PaletteColor.Purple);
     private static readonly Color Hair = Color.FromBytes(110, 72, 48);
 
     // Bones in build order (a parent before its children). Positions and directions in rider space, seated; each bone

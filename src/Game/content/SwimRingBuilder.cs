@@ -22,8 +22,8 @@ public static class SwimRingBuilder
 
     private const int Beads = 10;
 
-    private static readonly Color Orange = Color.FromBytes(230, 159, 0);
-    private static readonly Color Cream = Color.FromBytes(250, 244, 228);
+    private static readonly Color Orange = Palette.Of(PaletteColor.Orange);
+    private static readonly Color Cream = Palette.Of(PaletteColor.Cream);
     private static readonly Color Spray = Color.FromBytes(214, 240, 255);
 
     /// <summary>The ring under <paramref name="parent"/>, on <paramref name="layer"/>; the trail is the returned ring's child.</summary>

@@ -53,7 +53,7 @@ internal static class AnimationStation
         blob.Transform.LocalPosition = new Vector3(-2f, 0.8f, 0f);
         var skinned = blob.AddComponent<SkinnedMeshRenderer>();
         skinned.SharedMesh = mesh;
-        skinned.SharedMaterial = new Material("Blob") { Color = Color.FromBytes(204, 121, 167) };
+        skinned.SharedMaterial = new Material("Blob") { Color = Palette.Of(PaletteColor.Purple) };
         var loop = blob.AddComponent<ShapeKeyAnimaitonSequence>();
         loop.frames =
         [
@@ -67,7 +67,7 @@ internal static class AnimationStation
     {
         var figure = Shapes.Child(world, "Figure");
         figure.Transform.LocalPosition = new Vector3(0.7f, 0f, 0f);
-        Shapes.Solid(figure.Transform, "Body", MeshBuilder.Capsule(0.35f, 1.4f), Color.FromBytes(0, 114, 178), new Vector3(0f, 0.9f, 0f));
+        Shapes.Solid(figure.Transform, "Body", MeshBuilder.Capsule(0.35f, 1.4f), Palette.Of(PaletteColor.Blue), new Vector3(0f, 0.9f, 0f));
         Shapes.Solid(figure.Transform, "Head", MeshBuilder.Sphere(0.28f), Skin, new Vector3(0f, 1.95f, 0f));
         var animator = figure.AddComponent<Animator>();
         Arm(figure.Transform, "Left", -1f, animator.LeftHand);
@@ -86,7 +86,7 @@ internal static class AnimationStation
         var pivot = Shapes.Child(figure.Transform, "Ball pivot");
         pivot.Transform.LocalPosition = new Vector3(1.1f, 1.3f, -0.3f);
         pivot.AddComponent<Rotator>().angularVelocity = new Vector3(0f, 0f, 120f);
-        var ball = Shapes.Solid(pivot.Transform, "Ball", MeshBuilder.Sphere(0.14f), Color.FromBytes(240, 228, 66), new Vector3(0.45f, 0f, 0f));
+        var ball = Shapes.Solid(pivot.Transform, "Ball", MeshBuilder.Sphere(0.14f), Palette.Of(PaletteColor.Yellow), new Vector3(0.45f, 0f, 0f));
 
         var ik = figure.AddComponent<HumanoidIK>();
         ik.bodyParts = [new BodyPart { avatarIKGoal = AvatarIKGoal.RightHand, target = ball.Transform }];
@@ -120,7 +120,7 @@ internal static class AnimationStation
         ps.Main.StartLifetime = new MinMaxFloat(0.5f, 0.9f);
         ps.Main.StartSpeed = new MinMaxFloat(2f, 4f);
         ps.Main.StartSize = new MinMaxFloat(0.08f, 0.16f);
-        ps.Main.StartColor = new MinMaxColor(Color.FromBytes(240, 228, 66), Color.FromBytes(230, 159, 0));
+        ps.Main.StartColor = new MinMaxColor(Palette.Of(PaletteColor.Yellow), Palette.Of(PaletteColor.Orange));
         ps.Emission.RateOverTime = 0f;
         ps.Emission.Bursts = [new ParticleBurst(0f, 40)];
         sparks.AddComponent<PlayOnEnableParticle>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -18,7 +17,7 @@ internal static class BallisticStation
 
     private static void Build(Transform world, Transform ui)
     {
-        Shapes.Solid(world, "Tower", MeshBuilder.Box(new Vector3(1.5f, 2.5f, 1.5f)), Color.FromBytes(168, 170, 178), new Vector3(2.5f, 1.25f, 3f))
+        Shapes.Solid(world, "Tower", MeshBuilder.Box(new Vector3(1.5f, 2.5f, 1.5f)), Palette.Stone, new Vector3(2.5f, 1.25f, 3f))
             .AddComponent<BoxCollider>().Size = new Vector3(1.5f, 2.5f, 1.5f);
         var floor = Shapes.Child(world, "Floor");
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
@@ -26,18 +25,18 @@ internal static class BallisticStation
 
         var root = Shapes.Child(world, "Range");
         root.SetActive(false);
-        var cannonObject = Shapes.Solid(root.Transform, "Cannon", MeshBuilder.Cylinder(0.3f, 1.2f), Color.FromBytes(40, 40, 48), new Vector3(-2.8f, 0.8f, 0f));
-        Shapes.Solid(world, "Stand", MeshBuilder.Box(new Vector3(1f, 0.6f, 1f)), Color.FromBytes(150, 108, 72), new Vector3(-2.8f, 0.3f, 0f));
+        var cannonObject = Shapes.Solid(root.Transform, "Cannon", MeshBuilder.Cylinder(0.3f, 1.2f), Palette.Of(PaletteColor.Black), new Vector3(-2.8f, 0.8f, 0f));
+        Shapes.Solid(world, "Stand", MeshBuilder.Box(new Vector3(1f, 0.6f, 1f)), Palette.Bark, new Vector3(-2.8f, 0.3f, 0f));
         var cannon = cannonObject.AddComponent<Cannon>();
         cannon.targets = [.. Targets.Select((t, i) => Target(world, t, i))];
         cannon.dots = [.. Enumerable.Range(0, 16).Select(i =>
-            Shapes.Solid(world, $"Dot {i}", MeshBuilder.Sphere(0.09f, 10, 6), Color.FromBytes(230, 159, 0), Vector3.Zero).Transform)];
+            Shapes.Solid(world, $"Dot {i}", MeshBuilder.Sphere(0.09f, 10, 6), Palette.Of(PaletteColor.Orange), Vector3.Zero).Transform)];
         root.SetActive(true);
     }
 
     private static Transform Target(Transform world, Vector3 at, int index)
     {
-        var ring = Shapes.Solid(world, $"Target {index}", MeshBuilder.Torus(0.5f, 0.08f), Color.FromBytes(213, 94, 0), at);
+        var ring = Shapes.Solid(world, $"Target {index}", MeshBuilder.Torus(0.5f, 0.08f), Palette.Of(PaletteColor.Vermillion), at);
         return ring.Transform;
     }
 }

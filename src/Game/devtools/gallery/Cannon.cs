@@ -45,7 +45,7 @@ public sealed class Cannon : Behaviour
     {
         if (shots.Count < 3)
         {
-            var ball = Shapes.Solid(Transform.Parent, "Shot", MeshBuilder.Sphere(0.22f), Color.FromBytes(40, 40, 48), Vector3.Zero);
+            var ball = Shapes.Solid(Transform.Parent, "Shot", MeshBuilder.Sphere(0.22f), Palette.Of(PaletteColor.Black), Vector3.Zero);
             ball.AddComponent<SphereCollider>().Radius = 0.22f;
             shots.Add(ball.AddComponent<Rigidbody>());
         }

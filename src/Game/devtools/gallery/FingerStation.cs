@@ -22,7 +22,7 @@ internal static class FingerStation
 
         var rest = UiKit.Node(ui, "Rest", new Vector2(260f, -520f), Vector2.Zero);
         var press = UiKit.Node(button, "Press point", new Vector2(40f, -40f), Vector2.Zero);
-        var (scripted, _) = Hand(ui, "Scripted finger", Color.FromBytes(240, 228, 66));
+        var (scripted, _) = Hand(ui, "Scripted finger", Palette.Of(PaletteColor.Yellow));
         scripted.SceneObject.SetActive(false);
         var tap = scripted.SceneObject.AddComponent<VideoPositionsFinger>();
         tap.startPosition = rest;

@@ -17,8 +17,8 @@ internal static class FlipStation
 
     private static void Build(Transform world, Transform ui)
     {
-        var board = Shapes.Solid(world, "Board", MeshBuilder.Box(new Vector3(2.4f, 0.25f, 1.2f)), Color.FromBytes(0, 158, 115), new Vector3(0f, 2.5f, 0f));
-        Shapes.Solid(board.Transform, "Top mark", MeshBuilder.Box(new Vector3(0.5f, 0.1f, 0.5f)), Color.FromBytes(240, 228, 66), new Vector3(0f, 0.17f, 0f));
+        var board = Shapes.Solid(world, "Board", MeshBuilder.Box(new Vector3(2.4f, 0.25f, 1.2f)), Palette.Of(PaletteColor.Green), new Vector3(0f, 2.5f, 0f));
+        Shapes.Solid(board.Transform, "Top mark", MeshBuilder.Box(new Vector3(0.5f, 0.1f, 0.5f)), Palette.Of(PaletteColor.Yellow), new Vector3(0f, 0.17f, 0f));
         board.AddComponent<Rotator>().angularVelocity = new Vector3(0f, 0f, 150f);
 
         var label = UiKit.Label(UiKit.Pill(ui, "Count", UiKit.Bottom, new Vector2(0f, 300f), new Vector2(760f, 130f)), "", 52f, Color.White);

@@ -19,12 +19,12 @@ internal static class GreatCircleStation
 
     private static void Build(Transform world, Transform ui)
     {
-        Shapes.Solid(world, "Globe", MeshBuilder.Sphere(Radius, 48, 32), Color.FromBytes(86, 180, 233), Vector3.Zero);
+        Shapes.Solid(world, "Globe", MeshBuilder.Sphere(Radius, 48, 32), Palette.Of(PaletteColor.SkyBlue), Vector3.Zero);
         var root = Shapes.Child(world, "Arc");
         root.SetActive(false);
         var showcase = root.AddComponent<ArcShowcase>();
-        showcase.from = Marker(world, "From", new Vector3(-35f, -45f, 0f), new Vector3(30f, 35f, 0f), 3.1f, Color.FromBytes(213, 94, 0));
-        showcase.to = Marker(world, "To", new Vector3(40f, 30f, 0f), new Vector3(-25f, -40f, 0f), 2.3f, Color.FromBytes(240, 228, 66));
+        showcase.from = Marker(world, "From", new Vector3(-35f, -45f, 0f), new Vector3(30f, 35f, 0f), 3.1f, Palette.Of(PaletteColor.Vermillion));
+        showcase.to = Marker(world, "To", new Vector3(40f, 30f, 0f), new Vector3(-25f, -40f, 0f), 2.3f, Palette.Of(PaletteColor.Yellow));
         showcase.dots = [.. Enumerable.Range(0, 40).Select(i =>
             Shapes.Solid(world, $"Dot {i}", MeshBuilder.Sphere(0.11f, 10, 6), Color.White, Vector3.Zero).Transform)];
         showcase.label = UiKit.Label(UiKit.Pill(ui, "Length", UiKit.Bottom, new Vector2(0f, 300f), new Vector2(760f, 130f)), "", 44f, Color.White);

@@ -20,12 +20,12 @@ internal static class JoystickStation
         new Vector3(0f, 10f, -7.5f), new Vector3(55f, 0f, 0f), (world, ui) => Build<FollowJoystick>(world, ui, j => j.maxValueInPixels = 60f));
 
     private static readonly Color BaseColor = new(1f, 1f, 1f, 0.45f);
-    private static readonly Color StickColor = Color.FromBytes(230, 159, 0);
+    private static readonly Color StickColor = Palette.Of(PaletteColor.Orange);
 
     private static void Build<T>(Transform world, Transform ui, Action<T> author) where T : OnScreenJoystick, new()
     {
         Shapes.Solid(world, "Arena", MeshBuilder.Box(new Vector3(5.6f, 0.2f, 6f)), Palette.Sand, new Vector3(0f, 0.1f, 0f));
-        var ball = Shapes.Solid(world, "Ball", MeshBuilder.Sphere(0.5f), Color.FromBytes(0, 114, 178), new Vector3(0f, 0.7f, 0f));
+        var ball = Shapes.Solid(world, "Ball", MeshBuilder.Sphere(0.5f), Palette.Of(PaletteColor.Blue), new Vector3(0f, 0.7f, 0f));
         ball.AddComponent<InputRoller>();
 
         var pad = UiKit.Node(ui, "Joystick", UiKit.Bottom, new Vector2(0f, 420f), new Vector2(1080f, 840f));

@@ -15,9 +15,9 @@ internal static class MotionStation
         "spinning, swinging and bobbing; belts scroll; the ball lags behind its leader; the lamp lights the globe",
         new Vector3(0f, 4.5f, -15f), new Vector3(12f, 0f, 0f), Build);
 
-    private static readonly Color Blue = Color.FromBytes(0, 114, 178);
-    private static readonly Color Orange = Color.FromBytes(230, 159, 0);
-    private static readonly Color Cream = Color.FromBytes(250, 244, 228);
+    private static readonly Color Blue = Palette.Of(PaletteColor.Blue);
+    private static readonly Color Orange = Palette.Of(PaletteColor.Orange);
+    private static readonly Color Cream = Palette.Of(PaletteColor.Cream);
 
     private static void Build(Transform world, Transform ui)
     {

@@ -11,8 +11,8 @@ namespace Tubeway.DevTools;
 /// <summary>Has the collider builder outline its mesh once it has taken its parts, then draws every path it wrote.</summary>
 public sealed class OutlineShowcase : Behaviour
 {
-    private static readonly Color Line = Color.FromBytes(213, 94, 0);
-    private static readonly Color Corner = Color.FromBytes(240, 228, 66);
+    private static readonly Color Line = Palette.Of(PaletteColor.Vermillion);
+    private static readonly Color Corner = Palette.Of(PaletteColor.Yellow);
 
     public PolygonCollider2DMaker? maker;
     public PolygonCollider2D? outline;

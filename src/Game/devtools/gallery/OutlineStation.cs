@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -21,7 +20,7 @@ internal static class OutlineStation
         obj.SetActive(false);
         obj.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         obj.AddComponent<MeshFilter>().Mesh = Frame();
-        obj.AddComponent<MeshRenderer>().SharedMaterial = new Material("Frame") { Color = Color.FromBytes(86, 180, 233), Shader = "Unlit" };
+        obj.AddComponent<MeshRenderer>().SharedMaterial = new Material("Frame") { Color = Palette.Of(PaletteColor.SkyBlue), Shader = "Unlit" };
         obj.AddComponent<PolygonCollider2D>();
         var maker = obj.AddComponent<PolygonCollider2DMaker>();
         var showcase = obj.AddComponent<OutlineShowcase>();

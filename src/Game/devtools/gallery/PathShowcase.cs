@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
 using Nimbra.Utils;
+using Tubeway.Content;
 
 namespace Tubeway.DevTools;
 
@@ -13,9 +14,9 @@ namespace Tubeway.DevTools;
 /// </summary>
 public sealed class PathShowcase : Behaviour
 {
-    private static readonly Color Idle = Color.FromBytes(168, 170, 178);
-    private static readonly Color Lit = Color.FromBytes(230, 159, 0);
-    private static readonly Color Ends = Color.FromBytes(213, 94, 0);
+    private static readonly Color Idle = Palette.Stone;
+    private static readonly Color Lit = Palette.Of(PaletteColor.Orange);
+    private static readonly Color Ends = Palette.Of(PaletteColor.Vermillion);
 
     public MeshRenderer[] nodes = [];
     public Dictionary<(int, int), MeshRenderer> edges = [];

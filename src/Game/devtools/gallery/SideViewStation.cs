@@ -18,15 +18,15 @@ internal static class SideViewStation
         "the hills and clouds scroll endlessly; the rig drops as a ragdoll, then is held in its pose again",
         new Vector3(0f, 2.5f, -11f), new Vector3(4f, 0f, 0f), Build);
 
-    private static readonly Color Hill = Color.FromBytes(64, 140, 82);
+    private static readonly Color Hill = Palette.Hedge;
     private static readonly Color Cloud = Color.White;
-    private static readonly Color Body = Color.FromBytes(230, 159, 0);
+    private static readonly Color Body = Palette.Of(PaletteColor.Orange);
 
     private static void Build(Transform world, Transform ui)
     {
         Row(world, "Hills", 8, 6f, 1.2f, 9f, i => Shapes.Solid(null, $"Hill {i}", MeshBuilder.Sphere(3f, 24, 12), Hill, Vector3.Zero), -1.2f, Quaternion.Identity);
         Row(world, "Clouds", 5, 9f, 2.5f, 14f, i => Shapes.Solid(null, $"Cloud {i}", MeshBuilder.Capsule(0.7f, 3f + i % 2), Cloud, Vector3.Zero), 6f, Rotation.Euler(0f, 0f, 90f));
-        var ground = Shapes.Solid(world, "Ground strip", MeshBuilder.Box(new Vector3(40f, 1f, 3f)), Color.FromBytes(242, 218, 166), new Vector3(0f, -0.5f, 0f));
+        var ground = Shapes.Solid(world, "Ground strip", MeshBuilder.Box(new Vector3(40f, 1f, 3f)), Palette.Sand, new Vector3(0f, -0.5f, 0f));
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(40f, 1f);
 
         var rig = Rig(world);

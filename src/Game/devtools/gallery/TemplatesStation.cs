@@ -16,18 +16,18 @@ internal static class TemplatesStation
 
     private static void Build(Transform world, Transform ui)
     {
-        Shapes.Solid(world, "Plinth", MeshBuilder.Cylinder(1.4f, 0.4f), Color.FromBytes(168, 170, 178), new Vector3(0f, 0.2f, 0f));
+        Shapes.Solid(world, "Plinth", MeshBuilder.Cylinder(1.4f, 0.4f), Palette.Stone, new Vector3(0f, 0.2f, 0f));
         var shelf = Shapes.Child(world, "Browser");
         shelf.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         shelf.AddComponent<Rotator>().angularVelocity = new Vector3(0f, 40f, 0f);
         var browser = shelf.AddComponent<TemplatesGenerator>();
         browser.templates =
         [
-            Template("Cube", MeshBuilder.Box(new Vector3(1.2f, 1.2f, 1.2f)), Color.FromBytes(230, 159, 0)),
-            Template("Ball", MeshBuilder.Sphere(0.75f), Color.FromBytes(86, 180, 233)),
-            Template("Capsule", MeshBuilder.Capsule(0.45f, 1.6f), Color.FromBytes(0, 158, 115)),
-            Template("Ring", MeshBuilder.Torus(0.6f, 0.22f), Color.FromBytes(240, 228, 66)),
-            Template("Drum", MeshBuilder.Cylinder(0.7f, 1.1f), Color.FromBytes(204, 121, 167)),
+            Template("Cube", MeshBuilder.Box(new Vector3(1.2f, 1.2f, 1.2f)), Palette.Of(PaletteColor.Orange)),
+            Template("Ball", MeshBuilder.Sphere(0.75f), Palette.Of(PaletteColor.SkyBlue)),
+            Template("Capsule", MeshBuilder.Capsule(0.45f, 1.6f), Palette.Of(PaletteColor.Green)),
+            Template("Ring", MeshBuilder.Torus(0.6f, 0.22f), Palette.Of(PaletteColor.Yellow)),
+            Template("Drum", MeshBuilder.Cylinder(0.7f, 1.1f), Palette.Of(PaletteColor.Purple)),
         ];
         var stepper = shelf.AddComponent<TemplateStepper>();
         stepper.browser = browser;

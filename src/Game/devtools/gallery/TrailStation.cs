@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Nimbra.Utils;
@@ -16,8 +15,8 @@ internal static class TrailStation
 
     private static void Build(Transform world, Transform ui)
     {
-        var leader = Shapes.Solid(world, "Leader", MeshBuilder.Capsule(0.35f, 1.1f), Color.FromBytes(230, 159, 0), new Vector3(0f, 0.55f, 0f));
-        Shapes.Solid(leader.Transform, "Beak", MeshBuilder.Box(new Vector3(0.2f, 0.12f, 0.3f)), Color.FromBytes(213, 94, 0), new Vector3(0f, 0.3f, 0.38f));
+        var leader = Shapes.Solid(world, "Leader", MeshBuilder.Capsule(0.35f, 1.1f), Palette.Of(PaletteColor.Orange), new Vector3(0f, 0.55f, 0f));
+        Shapes.Solid(leader.Transform, "Beak", MeshBuilder.Box(new Vector3(0.2f, 0.12f, 0.3f)), Palette.Of(PaletteColor.Vermillion), new Vector3(0f, 0.3f, 0.38f));
         var eight = leader.AddComponent<FigureEight>();
         eight.width = 2.2f;
         eight.depth = 3.6f;
@@ -30,7 +29,7 @@ internal static class TrailStation
 
         for (int i = 1; i <= 5; i++)
         {
-            var duckling = Shapes.Solid(world, $"Duckling {i}", MeshBuilder.Sphere(0.28f), Color.FromBytes(240, 228, 66), new Vector3(0f, 0.3f, 0f));
+            var duckling = Shapes.Solid(world, $"Duckling {i}", MeshBuilder.Sphere(0.28f), Palette.Of(PaletteColor.Yellow), new Vector3(0f, 0.3f, 0f));
             var follower = duckling.AddComponent<PathFollower>();
             follower.pathRecorder = recorder;
             follower.offset = 1.2f * i;
