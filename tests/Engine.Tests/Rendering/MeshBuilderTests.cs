@@ -183,6 +183,36 @@ public class MeshBuilderTests
         }
     }
 
+    [Theory]
+    [InlineData(180f)]
+    [InlineData(300f)]
+    [InlineData(360f)]
+    public void ThickTube_IsSealed_NoHoleNorStrayTriangleAtItsEnds(float arc)
+    {
+        var mesh = MeshBuilder.Tube(QuarterCircle, 20, new TubeOptions { Radius = 0.9f, Sides = 16, ArcDegrees = arc, WallThickness = 0.1f });
+
+        // Sealed: every edge (between corners at the same place) is used once each way, by two triangles.
+        (int, int, int) Corner(int i)
+        {
+            var p = mesh.Vertices[i] * 1000f;
+            return ((int)MathF.Round(p.X), (int)MathF.Round(p.Y), (int)MathF.Round(p.Z));
+        }
+        var edges = new Dictionary<((int, int, int) From, (int, int, int) To), int>();
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var edge = (Corner(mesh.Indices[t + k]), Corner(mesh.Indices[t + (k + 1) % 3]));
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+        foreach (var (edge, count) in edges)
+        {
+            Assert.True(count == 1, $"edge {edge} runs the same way in {count} triangles");
+            Assert.True(edges.ContainsKey((edge.To, edge.From)), $"edge {edge} borders a hole");
+        }
+    }
+
     [Fact]
     public void Tube_FromFrameFunction_FollowsTheFrames()
     {

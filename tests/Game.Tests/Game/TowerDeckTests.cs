@@ -13,14 +13,8 @@ public sealed class TowerDeckTests : GameTest
 
     public TowerDeckTests() => Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static TheoryData<string> Files()
-    {
-        Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        return [.. LevelLibrary.Files()];
-    }
-
     [Theory]
-    [MemberData(nameof(Files))]
+    [MemberData(nameof(ShippedLevelsTests.Files), MemberType = typeof(ShippedLevelsTests))]
     public void NoSlideUndersideDipsBelowTheDeckTopOverTheDeck(string file)
     {
         var level = LevelLibrary.Load(file, out var errors)!;
