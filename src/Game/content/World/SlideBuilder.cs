@@ -25,7 +25,8 @@ public static class SlideBuilder
     /// <summary>Thickness of the drawn slide's wall, outside its inner radius.</summary>
     public const float Wall = 0.1f;
 
-    public const float DefaultPitch = 10f;
+    /// <summary>Degrees down of a slide's default view; the start views share it, so a sideways drag snaps onto each slide.</summary>
+    public const float DefaultPitch = 25f;
 
     /// <summary>Metres between the drawn surface's cross-sections.</summary>
     public const float VisualSpacing = 0.35f;
