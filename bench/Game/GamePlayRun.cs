@@ -63,10 +63,8 @@ public static class GamePlayRun
             {
                 snapStepsLeft--;
                 report.SnapSteps.Add(ms);
-                if (ms > 1) Console.WriteLine($"snap step {ms:0.00} ms at frame {report.Frames.Count}");
             }
             else report.OtherSteps.Add(ms);
-            if (ms > 3) Console.WriteLine($"step {ms:0.00} ms at frame {report.Frames.Count} snap {snapStepsLeft}");
         };
         int collections = GC.CollectionCount(0);
         try
@@ -111,7 +109,7 @@ public static class GamePlayRun
             Console.WriteLine($"level loads: {Loads.Count}   median {Percentile(loadMs, 50):0.00} ms   p95 {Percentile(loadMs, 95):0.00}   worst {loadMs.Max():0.00}   first {loadMs[0]:0.00}");
             Console.WriteLine($"bytes per load: median {Percentile(loadBytes, 50) / 1024:0} KiB   worst {loadBytes.Max() / 1024:0} KiB");
             if (SnapSteps.Count > 0)
-                Console.WriteLine($"physics steps while slides snap: {SnapSteps.Count}   median {Percentile(SnapSteps, 50):0.000} ms   worst {SnapSteps.Max():0.000}");
+                Console.WriteLine($"physics steps while slides snap: {SnapSteps.Count}   median {Percentile(SnapSteps, 50):0.000} ms   p99 {Percentile(SnapSteps, 99):0.000}   worst {SnapSteps.Max():0.000}");
             Console.WriteLine($"other physics steps: {OtherSteps.Count}   median {Percentile(OtherSteps, 50):0.000} ms   p99 {Percentile(OtherSteps, 99):0.000}   worst {OtherSteps.Max():0.000}");
             int inLoads = CollectionFrames.Count(c => c.InLoad);
             Console.WriteLine($"frames with a garbage collection: {CollectionFrames.Count} ({inLoads} of them load a level)" +

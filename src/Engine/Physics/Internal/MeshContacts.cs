@@ -15,7 +15,6 @@ namespace Engine.Physics.Internal;
 internal static class MeshContacts
 {
     private static readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> DetectPair = OnPair;
-    private static World? stepping;
 
     // Faces closer to parallel than this (cosine, about 2.5 degrees) count as one flat surface.
     private const float FlatCosine = 0.999f;
@@ -30,25 +29,14 @@ internal static class MeshContacts
     /// Registers this step's contacts of every pair of a mesh and a convex shape in the broad phase (run before Jitter's
     /// own detection, which skips these pairs: see <see cref="ContactFilter.Filter"/>).
     /// </summary>
-    public static void DetectAll(World world)
-    {
-        stepping = world;
-        try
-        {
-            world.DynamicTree.EnumerateOverlaps(DetectPair, multiThread: false);
-        }
-        finally
-        {
-            stepping = null;
-        }
-    }
+    public static void DetectAll(World world) => world.DynamicTree.EnumerateOverlaps(DetectPair, multiThread: false);
 
     // Two meshes never touch: neither has a volume to push the other out of.
     private static void OnPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         var (mesh, other) = a is MeshShape m ? (m, b) : (b as MeshShape, a);
         if (mesh is null || other is not RigidBodyShape shape || other is MeshShape) return;
-        if (PhysicsWorld.Filter.MayCollide(a, b)) Detect(stepping!, mesh, shape);
+        if (PhysicsWorld.Filter.MayCollide(a, b)) Detect(mesh.RigidBody.World, mesh, shape);
     }
 
     private static void Detect(World world, MeshShape mesh, RigidBodyShape other)
