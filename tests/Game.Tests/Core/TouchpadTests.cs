@@ -132,6 +132,7 @@ public sealed class TouchpadTests : GameTest
     public void TwoFingers_TheReleaseOfEitherClearsTheFlag()
     {
         Touch((0, Centre), (1, Centre + new Vector2(100f, 0f)));
+        Assert.True(InputManager.isPointerDown);
         Touch((1, Centre + new Vector2(100f, 0f)));
 
         Assert.False(InputManager.isPointerDown);

@@ -69,6 +69,38 @@ public sealed class ShippedLevelRideTests : GameTest
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void AWinningRideCollectsEveryCoinOnItsSlide(int level)
+    {
+        Load(level);
+        int slides = Spawned.slidesData.Count;
+        for (int slide = 0; slide < slides; slide++)
+        {
+            if (Spawned.slidesData[slide].slideResult != SlideResult.Win) continue;
+            Load(level);
+            var data = Spawned.slidesData[slide];
+            var coins = CoinsOn(data);
+            Events.RequestGameStart.Call();
+            RotateCamera.GetInstance()!.Transform.WorldRotation = Rotation.LookRotation(data.cameraDirection.Forward);
+            Events.RequestCameraStackBeforeSlide.Call();
+            for (int frame = 0; frame < 60 * 20 && !GameManager.IsGameSucceed(); frame++) Step();
+
+            var left = PoolsManager.GetActiveElements<Coin>().Intersect(coins).Select(c => c.Transform.Position).ToList();
+            Assert.True(left.Count == 0, $"level {level} slide {slide}: {left.Count} of its {coins.Count} coins left, at {string.Join(", ", left)}");
+        }
+    }
+
+    /// <summary>The coins handed out for a slide's spawners: each stands at its spawner's pose once the level is spawned.</summary>
+    private static List<Coin> CoinsOn(SlideData slide)
+    {
+        var active = PoolsManager.GetActiveElements<Coin>();
+        var result = new List<Coin>();
+        foreach (var spawner in Level.SlideRoot(slide).GetComponentsInChildren<CoinSpawner>())
+            result.Add(active.MinBy(c => Vector3.Distance(c.Transform.Position, spawner.Transform.Position))!);
+        return result;
+    }
+
     /// <summary>Inside the water's footprint and below its rim.</summary>
     private static bool InPool(Vector3 point)
     {
