@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.Physics;
-using Engine.Platform;
-using Engine.Scenes;
 using Nimbra.Core;
 using Tubeway;
 using Tubeway.Content;
@@ -16,32 +14,8 @@ namespace Game.Tests.Game;
 /// never does. The arrow keys turn the camera while a slide is chosen, and the ride keeps the slide chosen whatever
 /// keys are held.
 /// </summary>
-public sealed class ShippedLevelRideTests : GameTest
+public sealed class ShippedLevelRideTests : ShippedGameTest
 {
-    private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
-
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        int count = Directory.GetFiles(Path.Combine(ShippedAssets, LevelLibrary.Folder), "*.json").Length;
-        for (int level = 1; level <= count; level++) data.Add(level);
-        return data;
-    }
-
-    private void Load(int level)
-    {
-        ResetGameState();
-        Application.AssetsPath = ShippedAssets;
-        PhysicsSettingsFile.Apply();
-        LevelLibrary.RegisterAll();
-        GameStartOptions.Current = new GameStartOptions { Level = level };
-        AutoLoader.Install();
-        SceneManager.LoadScene(GameScene.Name, GameScene.Build);
-        Step(5);
-    }
-
-    private static Level Spawned => GenerationManager.GetInstance()!.GetSpawnedLevel()!;
-
     [Theory]
     [MemberData(nameof(Levels))]
     public void WinningSlidesLandTheRagdollInThePool_AndLosingSlidesNever(int level)
