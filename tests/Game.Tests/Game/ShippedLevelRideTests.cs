@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Scenes;
 using Nimbra.Core;
 using Tubeway;
 using Tubeway.Content;
