@@ -34,6 +34,21 @@ public sealed class FrameworkReferenceTests
         Assert.True(offences.Count == 0, string.Join("\n", offences));
     }
 
+    // The extras kept outside both (namespace Extras) may sit beside either.
+    [Fact]
+    public void EachFolderOfTheGameProject_HoldsFrameworkOrGameCode_NotBoth()
+    {
+        var mixed = FrameworkSources.Files()
+            .Where(f => f.File.StartsWith("src/Game/", StringComparison.Ordinal))
+            .Select(f => (Folder: Path.GetDirectoryName(f.File)!, Namespace: FrameworkSources.NamespaceOf(f.Source)))
+            .Where(f => IsIn(f.Namespace, "Nimbra") || IsIn(f.Namespace, FrameworkSources.GameNamespace))
+            .GroupBy(f => f.Folder)
+            .Where(g => g.Select(f => IsIn(f.Namespace, "Nimbra")).Distinct().Count() > 1)
+            .Select(g => g.Key)
+            .ToList();
+        Assert.True(mixed.Count == 0, "folders with framework and game code side by side:\n" + string.Join("\n", mixed));
+    }
+
     [Fact]
     public void NoTypeOfTheEngineOrTheGame_IsInTheGlobalNamespace()
     {

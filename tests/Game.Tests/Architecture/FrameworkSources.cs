@@ -31,6 +31,8 @@ internal static partial class FrameworkSources
             yield return $"{file}:{code[..m.Index].Count(c => c == '\n') + 1}: framework namespace {name} names the game ({Line(code, m.Index)})";
     }
 
+    public static string? NamespaceOf(string source) => Namespace().Match(Comments().Replace(source, "")) is { Success: true } m ? m.Groups[1].Value : null;
+
     public static bool IsIn(string? ns, string root) => ns is not null && (ns == root || ns.StartsWith(root + ".", StringComparison.Ordinal));
 
     /// <summary>The C# files of the engine and the game, relative to the repository.</summary>
