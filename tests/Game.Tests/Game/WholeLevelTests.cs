@@ -132,13 +132,21 @@ public sealed class WholeLevelTests : FlowTest
     [Fact]
     public void TheSameSeed_PlaysTheSameSession()
     {
+        // The events and, twice a second, where every body of the scene stands: the same rides and the same tumbles.
         string Session(RecordingAnalytics analytics)
         {
             Engine.Platform.Analytics.Service = analytics;
             Load(new GameStartOptions { Seed = 42, Level = 1 });
-            for (int frame = 0; frame < 60 * 60; frame++) Step();
+            var poses = new System.Text.StringBuilder();
+            for (int frame = 0; frame < 60 * 60; frame++)
+            {
+                Step();
+                if (frame % 30 != 0) continue;
+                foreach (var body in SceneManager.FindAll<Engine.Physics.Rigidbody>()) poses.Append(body.Transform.Position).Append(';');
+            }
             Assert.True(analytics.Events.Count >= 6, $"a minute of autoplay went through only {analytics.Events.Count} events");
-            return string.Join(',', analytics.Events);
+            Assert.True(poses.Length > 1000, "the session had no bodies to compare");
+            return string.Join(',', analytics.Events) + "\n" + poses;
         }
 
         string first = Session(Analytics);
