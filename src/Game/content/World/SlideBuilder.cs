@@ -51,9 +51,7 @@ public static class SlideBuilder
             Shapes.Stripes(entry.name + " stripes", Palette.Of(entry.color), Palette.Of(entry.stripes)));
         var collider = Shapes.Child(root.Transform, "Collider");
         collider.Layer = GameLayers.WaterSlides.GetLayer();
-        var meshCollider = collider.AddComponent<MeshCollider>();
-        meshCollider.Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
-        meshCollider.Prebuild(); // every copy of the level shares these triangles
+        collider.AddComponent<MeshCollider>().Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
         surface.Layer = collider.Layer;
 
         var view = Shapes.Child(level, "Camera " + entry.name).Transform;
@@ -82,6 +80,10 @@ public static class SlideBuilder
             winSnapPoint = snap,
         };
     }
+
+    /// <summary>Builds the triangles of the slide's collider, which every copy of the level then shares.</summary>
+    public static void PrebuildCollider(SlideData slide) =>
+        Level.SlideRoot(slide).Find("Collider")!.GetComponent<MeshCollider>()!.Prebuild();
 
     /// <summary>The cross-section swept along the frames, hung so that its bottom runs just under the path.</summary>
     public static Mesh Sweep(SlideFrames frames, SlideShape shape, int sides, float wall)
