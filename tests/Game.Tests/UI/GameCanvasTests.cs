@@ -16,6 +16,9 @@ public sealed class GameCanvasTests : GameTest
 
     private void Build()
     {
+        // The developer panel lays out a button per level when it wakes.
+        GameScenarios.FlowFixture.RegisterSettings(GameScenarios.FlowFixture.Levels(2));
+        ScriptableManager.Initialize();
         new SceneObject("coins").AddComponent<CoinsManager>();
         FeedbackBuilder.Build();
         CanvasBuilder.Build();
@@ -43,10 +46,17 @@ public sealed class GameCanvasTests : GameTest
     }
 
     [Fact]
-    public void EveryScreenStartsHidden_AndAResetShowsTheStartScreenCounterAndPanel()
+    public void EveryScreenStartsHiddenAndAwake_AndAResetShowsTheStartScreenCounterAndPanel()
     {
+        new SceneObject("camera").AddComponent<Engine.Rendering.Camera>();
         Build();
-        foreach (var element in SceneManager.FindAll<CanvasElement>(includeInactive: true)) Assert.False(element.IsShown(), element.Name);
+        foreach (var element in SceneManager.FindAll<CanvasElement>(includeInactive: true))
+        {
+            Assert.False(element.IsShown(), element.Name);
+            // Only an element that has woken knows its manager, and converts a world point through it.
+            var ex = Record.Exception(() => element.GetRectWorldSpacePositionFromWorldSpacePoint(System.Numerics.Vector3.Zero));
+            Assert.True(ex is null, $"{element.Name}: {ex?.Message}");
+        }
         Reset();
         Assert.True(Screen<Start>().IsShown());
         Assert.True(Screen<Coins>().IsShown());
