@@ -66,14 +66,14 @@ public sealed class ScreenKeys : Base
         if (!button.IsActiveAndEnabled || !button.IsInteractable()) return;
         held = button;
         heldKey = key;
-        button.AnimatePress();
+        button.Press();
     }
 
     private void Release()
     {
         var button = held!;
         held = null;
-        button.AnimateUnpress();
+        button.Unpress();
         // The button may have gone while the key was held (the screen hid, or it became unpressable).
         if (button.IsActiveAndEnabled && button.IsInteractable()) button.onClick?.Invoke();
     }
