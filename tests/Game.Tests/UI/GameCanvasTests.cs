@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.UI;
 using Nimbra.Core;
 using Nimbra.UI;
 using Tubeway;
@@ -35,6 +36,16 @@ public sealed class GameCanvasTests : GameTest
         InputState.SetKey(key, true);
         Step();
         InputState.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>A finger down and up again over the middle of the object named <paramref name="name"/>.</summary>
+    private static void TapOn(string name)
+    {
+        var rect = SceneManager.FindAll<RectTransform>(includeInactive: true).First(r => r.SceneObject.Name == name && r.SceneObject.ActiveInHierarchy);
+        InputState.SetTouches([(0, rect.WorldRect.Center)]);
+        Step();
+        InputState.SetTouches([]);
         Step();
     }
 
@@ -135,5 +146,25 @@ public sealed class GameCanvasTests : GameTest
         SceneManager.FindFirst<VibrationSimpleToogleButton>()!.OnPointerClick(null!);
         Tap(Key.Escape);
         Assert.Same(foldOut.turnOffSprite, foldOut.image.Sprite);
+    }
+
+    [Fact]
+    public void ThePlayPill_StartsTheGame_AndTheGameScreensReplayAsksForAResetUntilTheRideBegins()
+    {
+        Engine.Platform.Application.SetScreenSize(1080, 1920);
+        Build();
+        Reset();
+        TapOn("Tap to play");
+        Assert.Equal(["start"], heard);
+
+        Events.GameStarted.Call();
+        Step(30);
+        TapOn("Replay button");
+        Assert.Equal(["start", "available", "reset"], heard);
+
+        Screen<Tubeway.UI.Game>().Click_PlayerSlide();
+        Step();
+        TapOn("Replay button"); // the ride's cover lies over it
+        Assert.Equal(["start", "available", "reset", "slide"], heard);
     }
 }
