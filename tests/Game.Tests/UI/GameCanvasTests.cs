@@ -73,6 +73,8 @@ public sealed class GameCanvasTests : GameTest
         Assert.True(Screen<Coins>().IsShown());
         Assert.True(Screen<Settings>().IsShown());
         Assert.False(Screen<Tubeway.UI.Game>().IsShown());
+        var caption = SceneManager.FindFirst<LevelText>()!.GetComponent<Text>()!;
+        Assert.Equal(("LEVEL 1", FontStyle.Bold), (caption.Value, caption.FontStyle));
     }
 
     [Fact]

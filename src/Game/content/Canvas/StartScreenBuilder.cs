@@ -18,7 +18,7 @@ internal static class StartScreenBuilder
 
         var caption = UiKit.Pill(root, "Level caption", UiKit.Top, new Vector2(0f, -330f), new Vector2(560f, 150f));
         var level = UiKit.Label(UiKit.Fill(caption, "Text"), "LEVEL 1", 88f, UiPalette.Panel);
-        level.Value = "<b>LEVEL 1</b>";
+        level.FontStyle = Engine.UI.FontStyle.Bold;
         level.SceneObject.AddComponent<LevelText>().withLevelPrefix = true;
 
         // The pill is the screen's start button; a tap anywhere else starts the game too.
