@@ -169,4 +169,30 @@ public sealed class GameCanvasTests : GameTest
         TapOn("Replay button"); // the ride's cover lies over it
         Assert.Equal(["start", "available", "reset", "slide"], heard);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 1200)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void FrameTimeReadout_LeavesTheSettingsGearClear(int width, int height)
+    {
+        Engine.Platform.Application.SetScreenSize(width, height);
+        Build();
+        DevPanelBuilder.BuildManager(isDebugPanelActive: true);
+        Reset();
+        var gear = SceneManager.FindAll<RectTransform>().First(r => r.SceneObject.Name == "Gear button").WorldRect;
+
+        // The text as the host lays it out: its rect turned from the top-left origin to the canvas's lower-left one.
+        var label = Assert.Single(DebugLabel.Entries);
+        var rect = new Rect(label.Rect.X, height - label.Rect.Y - label.Rect.Height, label.Rect.Width, label.Rect.Height);
+        var layout = new TextLayout();
+        layout.Build(label.Text, true, label.FontSize, rect, true, label.Alignment, Text.Measurer);
+        foreach (var run in layout.Runs)
+        {
+            var ink = new Rect(run.X, run.Top - Text.Measurer.LineHeight(run.FontSize), run.Width, Text.Measurer.LineHeight(run.FontSize));
+            var overlap = ink.Intersect(gear);
+            Assert.False(overlap.Width > 0f && overlap.Height > 0f, $"'{label.Text}' at {ink} covers the gear at {gear}");
+        }
+    }
 }
