@@ -1,7 +1,7 @@
-using Engine.Tweens;
 using Engine.Audio;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Tweens;
 using Nimbra.Core;
 using Nimbra.Sound;
 using Tubeway;
