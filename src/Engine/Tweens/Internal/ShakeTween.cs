@@ -9,12 +9,10 @@ namespace Engine.Tweens.Internal;
 /// per axis by the strength and, with fade-out, shrinking to nothing; the last segment comes home. The offsets are
 /// drawn from the engine's seeded tween random when the shake starts.
 /// </summary>
-internal sealed class ShakeTween : TweenCore
+internal sealed class ShakeTween : TargetTween<Vector3>
 {
     private static readonly TweenPool<ShakeTween> Pool = new();
 
-    private Func<Vector3>? getter;
-    private Action<Vector3>? setter;
     private Vector3 strength;
     private float randomness;
     private bool snapping;
@@ -27,25 +25,15 @@ internal sealed class ShakeTween : TweenCore
     public static ShakeTween Create(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
         int vibrato, float randomness, bool snapping, bool fadeOut)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
         var tween = Pool.Take();
-        tween.getter = getter;
-        tween.setter = setter;
         tween.strength = strength;
         tween.randomness = Math.Clamp(randomness, 0f, 180f);
         tween.snapping = snapping;
         tween.fadeOut = fadeOut;
-        tween.Start(duration);
+        tween.Start(getter, setter, duration);
         tween.segments = Math.Max(2, (int)(Math.Max(0, vibrato) * tween.Duration));
         if (tween.offsets.Length < tween.segments + 1) tween.offsets = new Vector3[tween.segments + 1];
         return tween;
-    }
-
-    private protected override void ReleaseOwned()
-    {
-        getter = null;
-        setter = null;
     }
 
     private protected override void ReturnToPool() => Pool.Return(this);
@@ -71,8 +59,9 @@ internal sealed class ShakeTween : TweenCore
         offsets[segments] = Vector3.Zero;
     }
 
-    private protected override void Apply(float eased, int increments)
+    private protected override void RenderPass(int pass, float passTime)
     {
+        float eased = EasedProgress(pass, passTime);
         float s = Math.Clamp(eased, 0f, 1f) * segments;
         int i = Math.Min((int)s, segments - 1);
         var value = start + Vector3.Lerp(offsets[i], offsets[i + 1], s - i);

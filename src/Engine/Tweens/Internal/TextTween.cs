@@ -8,12 +8,10 @@ namespace Engine.Tweens.Internal;
 /// are not characters: the tags of the typed part show as written, and the later tags of the new text follow at
 /// once (without their text), so every opened tag stays closed.
 /// </summary>
-internal sealed class TextTween : TweenCore
+internal sealed class TextTween : TargetTween<string>
 {
     private static readonly TweenPool<TextTween> Pool = new();
 
-    private Func<string>? getter;
-    private Action<string>? setter;
     private string target = "";
     private readonly StringBuilder builder = new();
     private readonly List<(int Start, int Length)> tags = [];
@@ -24,25 +22,15 @@ internal sealed class TextTween : TweenCore
 
     public static TextTween Create(Func<string> getter, Action<string> setter, string target, float duration)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
         var tween = Pool.Take();
-        tween.getter = getter;
-        tween.setter = setter;
         tween.target = target ?? "";
         tween.tags.Clear();
         tween.visibleEnds.Clear();
         Parse(tween.target, tween.tags, tween.visibleEnds);
         tween.oldPlain = "";
         tween.shown = -1;
-        tween.Start(duration);
+        tween.Start(getter, setter, duration);
         return tween;
-    }
-
-    private protected override void ReleaseOwned()
-    {
-        getter = null;
-        setter = null;
     }
 
     private protected override void ReturnToPool() => Pool.Return(this);
@@ -65,8 +53,9 @@ internal sealed class TextTween : TweenCore
         shown = -1;
     }
 
-    private protected override void Apply(float eased, int increments)
+    private protected override void RenderPass(int pass, float passTime)
     {
+        float eased = EasedProgress(pass, passTime);
         int count = visibleEnds.Count;
         int n = eased >= 1f ? count : (int)(Math.Clamp(eased, 0f, 1f) * count);
         if (n == shown) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Platform;
 using Engine.Scenes;
 
@@ -161,8 +162,29 @@ internal abstract class TweenCore
 
     public void AddOnKill(Action action) => onKill += action;
 
-    /// <summary>One update of a top-level tween by <paramref name="deltaTime"/> seconds.</summary>
+    /// <summary>
+    /// One update of a top-level tween by <paramref name="deltaTime"/> seconds. When it throws, the tween is left
+    /// marked as inside its update: the caller ends that with <see cref="AbandonUpdate"/> or <see cref="FinishAfterFailure"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Advance(float deltaTime)
+    {
+        float target = time + deltaTime;
+        // Most updates of most tweens stay inside the current pass: only the value moves.
+        if (target < Duration && started && boundTo is null)
+        {
+            busy = true;
+            time = target;
+            RenderPass(loop, target);
+            if (onUpdate is not null && !Interrupted) Invoke(onUpdate);
+            busy = false;
+            if (request != Request.None) EndUpdate(false);
+            return;
+        }
+        AdvanceAnyhow(deltaTime);
+    }
+
+    private void AdvanceAnyhow(float deltaTime)
     {
         if (boundTo is { IsAlive: false })
         {
@@ -170,19 +192,21 @@ internal abstract class TweenCore
             return;
         }
         busy = true;
-        bool end;
-        try
-        {
-            end = AdvanceTimeline(deltaTime);
-        }
-        finally
-        {
-            busy = false;
-        }
+        bool end = AdvanceTimeline(deltaTime);
+        busy = false;
+        EndUpdate(end);
+    }
+
+    // A kill asked for by a callback of the update takes effect now.
+    private void EndUpdate(bool end)
+    {
         if (request == Request.Kill) Finish(TweenStatus.Killed);
         else if (request == Request.Complete) CompleteNow();
         else if (end) Finish(TweenStatus.Completed);
     }
+
+    /// <summary>Ends an update that threw out of the frame; the tween plays on at its next update.</summary>
+    public void AbandonUpdate() => busy = false;
 
     private bool AdvanceTimeline(float deltaTime)
     {
@@ -408,17 +432,20 @@ internal abstract class TweenCore
     /// <summary>Called when the timeline enters pass <paramref name="pass"/> (after the first).</summary>
     private protected virtual void BeginPass(int pass) { }
 
-    /// <summary>Shows the state at <paramref name="passTime"/> seconds into pass <paramref name="pass"/>.</summary>
-    private protected virtual void RenderPass(int pass, float passTime)
+    /// <summary>Shows the state at <paramref name="passTime"/> seconds into pass <paramref name="pass"/>: a value
+    /// tween writes its value at <see cref="EasedProgress"/>, moved on by <see cref="Increments"/> changes.</summary>
+    private protected abstract void RenderPass(int pass, float passTime);
+
+    /// <summary>Progress through pass <paramref name="pass"/> after easing; yoyo passes run backwards.</summary>
+    private protected float EasedProgress(int pass, float passTime)
     {
         float t = Duration > 0f ? passTime / Duration : 1f;
         if (LoopType == LoopType.Yoyo && (pass & 1) == 1) t = 1f - t;
-        var ease = Ease == Ease.Unset ? TweenSettings.DefaultEase : Ease;
-        Apply(EaseFunctions.Evaluate(ease, t), LoopType == LoopType.Incremental ? pass : 0);
+        return EaseFunctions.Evaluate(Ease == Ease.Unset ? TweenSettings.DefaultEase : Ease, t);
     }
 
-    /// <summary>Writes the value at eased progress <paramref name="eased"/>, moved on by <paramref name="increments"/> changes.</summary>
-    private protected virtual void Apply(float eased, int increments) { }
+    /// <summary>Whole changes a value has moved on by in pass <paramref name="pass"/>: only incremental loops move on.</summary>
+    private protected int Increments(int pass) => LoopType == LoopType.Incremental ? pass : 0;
 
     private protected virtual void OnFinished(TweenStatus status) { }
 

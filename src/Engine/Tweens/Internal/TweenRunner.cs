@@ -65,15 +65,27 @@ internal static class TweenRunner
         int n = list.Count; // tweens admitted during the pass (by a nested manual update) wait for the next one
         bool safe = TweenSettings.SafeMode;
         Updating[p] = true;
+        TweenCore? current = null;
         try
         {
             // Callbacks may add to the list; the first n entries stay as they are until the list is compacted.
             var entries = CollectionsMarshal.AsSpan(list)[..n];
             foreach (var entry in entries)
             {
-                if (entry.Core is { IsPlaying: true, parent: null } tween && tween.UpdatePhase == phase)
-                    Step(tween, tween.IsIndependentOfTimeScale ? unscaledDeltaTime : deltaTime, safe);
+                if (entry.Core is not { IsPlaying: true, parent: null } tween || tween.UpdatePhase != phase) continue;
+                float dt = tween.IsIndependentOfTimeScale ? unscaledDeltaTime : deltaTime;
+                if (safe) StepSafely(tween, dt);
+                else
+                {
+                    current = tween;
+                    tween.Advance(dt);
+                }
             }
+        }
+        catch
+        {
+            current?.AbandonUpdate();
+            throw;
         }
         finally
         {
@@ -101,13 +113,8 @@ internal static class TweenRunner
         list.RemoveRange(kept, n - kept);
     }
 
-    private static void Step(TweenCore tween, float deltaTime, bool safe)
+    private static void StepSafely(TweenCore tween, float deltaTime)
     {
-        if (!safe)
-        {
-            tween.Advance(deltaTime);
-            return;
-        }
         try
         {
             tween.Advance(deltaTime);
