@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Desktop;
 
 /// <summary>Window state each frame: the fullscreen toggle, the screen size, and focus and minimise turned into application notifications.</summary>
-internal sealed class WindowMode
+internal sealed class WindowMode(bool uncapped)
 {
     private bool focused = true;
     private bool minimised;
@@ -35,7 +35,7 @@ internal sealed class WindowMode
         if (Application.TargetFrameRate != frameRate)
         {
             frameRate = Application.TargetFrameRate;
-            SetTargetFPS(Math.Max(0, frameRate));
+            SetTargetFPS(uncapped ? 0 : Math.Max(0, frameRate));
         }
     }
 }
