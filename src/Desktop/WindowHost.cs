@@ -9,13 +9,14 @@ namespace Desktop;
 /// <summary>The windowed run: one engine frame per window frame at the target frame rate, the scene drawn inside it.</summary>
 internal static class WindowHost
 {
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, StopSignals stop)
     {
         // No multisampling asked of the driver: it cost much and showed nothing; the view is smoothed in a pass of its own.
         // A timed run draws as fast as it can, to measure the frame's work.
         var flags = ConfigFlags.ResizableWindow | (options.Timing ? 0 : ConfigFlags.VSyncHint);
         WindowOpener.Open(options.Width, options.Height, Application.ProductName, flags);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        WindowIcon.Set();
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mode = new WindowMode();
@@ -52,7 +53,7 @@ internal static class WindowHost
         Action render = DrawFrame;
 
         int frames = 0;
-        while (!WindowShouldClose() && !Application.QuitRequested && frames < (options.Frames ?? int.MaxValue))
+        while (!WindowShouldClose() && !stop.Requested && !Application.QuitRequested && frames < (options.Frames ?? int.MaxValue))
         {
             input.BeforeFrame();
             mode.Update(input);
