@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.UI;
 using Nimbra.UI;
 
 namespace Tubeway.Content;
@@ -20,6 +21,11 @@ internal static class GameScreenBuilder
         pulse.scale = 1.05f;
         pulse.scaleTime = 0.55f;
         game.slideButton = slide;
+        var choice = slide.SceneObject.AddComponent<Tubeway.UI.SlideButtonChoice>();
+        choice.face = UiKit.Find(slide, "Face").GetComponent<Image>()!;
+        choice.label = UiKit.Find(slide, "Label").GetComponent<Text>()!;
+        (choice.chosenColor, choice.chosenText) = (UiPalette.Green, "SLIDE!");
+        (choice.freeColor, choice.freeText) = (UiPalette.Slate, "SLIDE?");
 
         // The hint lives under the button, so it goes when the button goes.
         var hint = UiKit.Pill(slide.Transform, "Drag hint", UiKit.Centre, new Vector2(0f, 250f), new Vector2(660f, 120f));
