@@ -25,6 +25,16 @@ public sealed class LevelFileTests : GameTest
 
     public LevelFileTests() => Layers.SetName(8, "WaterSlides");
 
+    /// <summary>Level files 01 and 03 valid, 02 as given.</summary>
+    private static void WriteThreeLevels(string second)
+    {
+        var folder = Path.Combine(Application.AssetsPath, "levels");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "01.json"), Valid);
+        File.WriteAllText(Path.Combine(folder, "02.json"), second);
+        File.WriteAllText(Path.Combine(folder, "03.json"), Valid);
+    }
+
     private Level? Load(string json, out List<ResourceError> errors)
     {
         var path = Path.Combine(Application.AssetsPath, "levels", "x.json");
@@ -138,11 +148,7 @@ public sealed class LevelFileTests : GameTest
     [Fact]
     public void LevelsRegisteredAhead_AreBuiltAPieceAtATime_AndABrokenGeometryIsReportedOnceWhenBuilt()
     {
-        var folder = Path.Combine(Application.AssetsPath, "levels");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "01.json"), Valid);
-        File.WriteAllText(Path.Combine(folder, "02.json"), Valid.Replace("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-1, 4, 6], [8, 4, 0.5]"));
-        File.WriteAllText(Path.Combine(folder, "03.json"), Valid);
+        WriteThreeLevels(Valid.Replace("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-1, 4, 6], [8, 4, 0.5]"));
 
         Assert.Empty(LevelLibrary.RegisterAllAhead());
         var (first, crossing, third) = (Template("01"), Template("02"), Template("03"));
@@ -169,11 +175,7 @@ public sealed class LevelFileTests : GameTest
     [Fact]
     public void ABrokenLevel_KeepsItsName_IsReportedOnce_AndTheOthersStillLoad()
     {
-        var folder = Path.Combine(Application.AssetsPath, "levels");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "01.json"), Valid);
-        File.WriteAllText(Path.Combine(folder, "02.json"), Valid.Replace("\"Win\"", "\"Lose\""));
-        File.WriteAllText(Path.Combine(folder, "03.json"), Valid);
+        WriteThreeLevels(Valid.Replace("\"Win\"", "\"Lose\""));
 
         var errors = LevelLibrary.RegisterAll();
 

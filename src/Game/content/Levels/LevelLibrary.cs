@@ -31,14 +31,8 @@ public static class LevelLibrary
         var all = new List<ResourceError>();
         foreach (var file in Files())
         {
-            var level = Load(file, out var errors);
-            if (level is null)
-            {
-                ResourceStore.RegisterBrokenTemplate(file);
-                foreach (var error in errors) Log.Error($"level skipped: {error}");
-                all.AddRange(errors);
-            }
-            else ResourceStore.RegisterTemplate(level.SceneObject, file);
+            if (Load(file, out var errors) is { } level) ResourceStore.RegisterTemplate(level.SceneObject, file);
+            else Skip(file, errors, all);
         }
         return all;
     }
@@ -53,12 +47,9 @@ public static class LevelLibrary
         var all = new List<ResourceError>();
         foreach (var file in Files())
         {
-            var level = Read(file, out var errors);
-            if (level is null)
+            if (Read(file, out var errors) is not { } level)
             {
-                ResourceStore.RegisterBrokenTemplate(file);
-                foreach (var error in errors) Log.Error($"level skipped: {error}");
-                all.AddRange(errors);
+                Skip(file, errors, all);
                 continue;
             }
             var template = LevelTemplateBuilder.CreateRoot(TemplateName(file));
@@ -66,6 +57,14 @@ public static class LevelLibrary
             ResourceStore.RegisterTemplate(template.SceneObject, file);
         }
         return all;
+    }
+
+    // A broken file keeps its name as a broken template, so the list of levels keeps its slots.
+    private static void Skip(string file, List<ResourceError> errors, List<ResourceError> all)
+    {
+        ResourceStore.RegisterBrokenTemplate(file);
+        foreach (var error in errors) Log.Error($"level skipped: {error}");
+        all.AddRange(errors);
     }
 
     /// <summary>Reads, checks and builds one level file (a path below the assets folder); null with every fault found when it is broken.</summary>

@@ -15,7 +15,13 @@ public static class LevelTemplateBuilder
     }
 
     /// <summary>The template's root and its <see cref="Level"/>, with nothing under them yet: see <see cref="Steps"/>.</summary>
-    public static Level CreateRoot(string templateName) => SceneObject.CreateDetached(templateName).AddComponent<Level>();
+    public static Level CreateRoot(string templateName)
+    {
+        var root = SceneObject.CreateDetached(templateName);
+        var level = root.AddComponent<Level>();
+        root.AddComponent<SnapMarks>();
+        return level;
+    }
 
     /// <summary>
     /// Builds the rest of the template under <paramref name="level"/>'s root a piece at a time, each a few milliseconds:

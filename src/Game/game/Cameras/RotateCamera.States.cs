@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Paths;
 using Engine.Timing;
-using Engine.Tweens;
 using Nimbra.Core;
 using Nimbra.Utils;
 
@@ -138,6 +137,8 @@ public sealed partial class RotateCamera
         private float horizontalAngle;
         private float verticalAngle;
         private SlideData slideData = null!;
+
+        public SlideData Slide => slideData;
 
         public void SetSlideData(SlideData slide) => slideData = slide;
 
