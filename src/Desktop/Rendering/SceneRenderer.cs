@@ -32,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EngineMaterial fallback = new("default");
     private readonly Texture2D white;
     private RaylibMaterial material;
+    // raylib's default shader, drawn with when the lit one did not compile.
+    private readonly Shader fallbackShader;
     private int frame;
     private int cullingMask;
     private Vector3 eye;
@@ -43,11 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         white = LoadTextureFromImage(image);
         UnloadImage(image);
         material = LoadMaterialDefault();
-        if (IsShaderValid(shader.Shader))
-        {
-            shader.BindDetailSampler();
-            material.Shader = shader.Shader;
-        }
+        fallbackShader = material.Shader;
     }
 
     public int DrawCalls { get; private set; }
@@ -173,18 +171,20 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawOne(in DrawItem item)
     {
         var mat = item.Material;
-        var shadow = mat.HasColor(ShadowColorId) ? new Vector4(ToVector(mat.GetColor(ShadowColorId)), 1f) : Vector4.Zero;
+        Vector3? shadow = mat.HasColor(ShadowColorId) ? ToVector(mat.GetColor(ShadowColorId)) : null;
         // The material holds the direction towards its light; the shader takes the way the light travels.
-        var lightOverride = mat.HasVector(CustomLightId)
-            ? new Vector4(RaylibSpace.Direction(-AsVector3(mat.GetVector(CustomLightId))), 1f)
-            : Vector4.Zero;
-        shader.SetMaterial(ScaleOffset(mat, EngineMaterial.MainTextureId), ScaleOffset(mat, EngineMaterial.DetailTextureId),
+        Vector3? lightOverride = mat.HasVector(CustomLightId) ? RaylibSpace.Direction(-AsVector3(mat.GetVector(CustomLightId))) : null;
+        var mainTexture = mat.GetTexture(EngineMaterial.MainTextureId);
+        var detailTexture = mat.GetTexture(EngineMaterial.DetailTextureId);
+        var lit = shader.SetMaterial(mainTexture is not null || detailTexture is not null,
+            ScaleOffset(mat, EngineMaterial.MainTextureId), ScaleOffset(mat, EngineMaterial.DetailTextureId),
             shadow, lightOverride, mat.Shader == "Unlit");
+        material.Shader = shader.IsValid ? lit : fallbackShader;
 
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = RaylibColor.From(mat.Color);
-        map->Texture = TextureOf(mat, EngineMaterial.MainTextureId);
-        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(mat, EngineMaterial.DetailTextureId);
+        map->Texture = TextureOf(mainTexture);
+        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(detailTexture);
         foreach (var part in item.Parts)
         {
             DrawMesh(part, material, item.Model);
@@ -217,7 +217,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private Texture2D TextureOf(EngineMaterial mat, int property) => mat.GetTexture(property) is { } t ? textures.Get(t, frame) : white;
+    private Texture2D TextureOf(Engine.Rendering.Texture? texture) => texture is null ? white : textures.Get(texture, frame);
 
     private static Vector4 ScaleOffset(EngineMaterial mat, int property)
     {
