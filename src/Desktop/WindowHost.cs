@@ -16,6 +16,7 @@ internal static class WindowHost
         var flags = ConfigFlags.ResizableWindow | (options.Timing ? 0 : ConfigFlags.VSyncHint);
         WindowOpener.Open(options.Width, options.Height, Application.ProductName, flags);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        WindowIcon.Set();
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mode = new WindowMode(uncapped: options.Timing);

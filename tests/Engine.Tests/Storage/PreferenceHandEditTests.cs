@@ -149,4 +149,40 @@ public sealed class PreferenceHandEditTests : FileTest
             Assert.Equal(Compact(property.Value), OnDisk(property.Name));
         Assert.Empty(Copies);
     }
+
+    [Theory]
+    [InlineData("{ \"name\": \"\\uD800\" }")]
+    [InlineData("{ \"\\uDC00x\": 1 }")]
+    [InlineData("{ \"a\": [\"\\uD800\"] }")]
+    public void ALoneSurrogateEscape_IsADamagedFile(string text)
+    {
+        File.WriteAllText(PrefsPath, text);
+
+        Assert.False(PreferenceStore.HasKey("name"));
+        Assert.Single(Directory.GetFiles(Folder, "prefs.corrupt-*.json"));
+        Assert.Contains("half of a character", Assert.Single(Logs.Records).Message);
+    }
+
+    [Fact]
+    public void RandomDamage_NeverEscapes_AndTheNextStartAlwaysSaves()
+    {
+        var whole = "{\n  \"coins\": 1234,\n  \"level\": 17,\n  \"lvl.incr\": 0,\n  \"name\": \"Ada Örn\",\n  \"vibro\": 1\n}"u8.ToArray();
+        var random = new Random(19);
+        for (int i = 0; i < 300; i++)
+        {
+            var damaged = (byte[])whole.Clone();
+            if (i % 10 == 9) damaged = damaged[..random.Next(damaged.Length)];
+            else for (int flips = 1 + random.Next(3); flips > 0; flips--) damaged[random.Next(damaged.Length)] ^= (byte)(1 << random.Next(8));
+            foreach (var file in Directory.GetFiles(Folder)) File.Delete(file);
+            File.WriteAllBytes(PrefsPath, damaged);
+            Restart();
+
+            PreferenceStore.CheckIntegers(Integers);
+            PreferenceStore.SetInt("level", i);
+            PreferenceStore.Save();
+
+            Restart();
+            Assert.True(i == PreferenceStore.GetInt("level", -1), $"damage {i} ({Convert.ToHexString(damaged)}) lost the next save");
+        }
+    }
 }

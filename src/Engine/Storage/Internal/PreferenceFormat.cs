@@ -35,6 +35,7 @@ internal static class PreferenceFormat
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return $"expected an object of keys, found {Describe(root.ValueKind)}";
+            if (BrokenText(root) is { } broken) return broken;
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in root.EnumerateObject())
             {
@@ -62,6 +63,39 @@ internal static class PreferenceFormat
             else column += rune.Utf16SequenceLength;
         }
         return $"not valid UTF-8: byte 0x{bytes[at]:X2} at line {line}, column {column}";
+    }
+
+    /// <summary>
+    /// The first key or string whose escapes make no text (a lone half of a surrogate pair, "\uD800"), or null when all
+    /// of them read: the bytes are UTF-8, but such a string can be neither read nor written back.
+    /// </summary>
+    private static string? BrokenText(JsonElement element)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = element.GetString();
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray())
+                        if (BrokenText(item) is { } broken) return broken;
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var property in element.EnumerateObject())
+                    {
+                        _ = property.Name;
+                        if (BrokenText(property.Value) is { } broken) return broken;
+                    }
+                    break;
+            }
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            return @"not valid text: a key or string holds half of a character as an escape (one of \uD800 to \uDFFF without its pair)";
+        }
     }
 
     /// <summary>Writes every value, keys in ordinal order so that the file reads the same from one save to the next.</summary>
