@@ -18,6 +18,7 @@ public sealed class StaticStateTests : GameTest
         ["Engine.Scenes.SceneCloner.AuthoredFields"] = "a type's authored fields, found once per type",
         ["Engine.Scenes.SceneCloner.RecordFields"] = "a record's fields, found once per type",
         ["Engine.Scenes.SceneCloner.StructHoldsReferences"] = "whether a struct holds references, found once per type",
+        ["Engine.Tweens.Internal.TweenPools.Clears"] = "the tween pools made so far, one per kind; the reset empties each",
     };
 
     [Fact]
