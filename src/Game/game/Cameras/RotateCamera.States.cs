@@ -138,6 +138,8 @@ public sealed partial class RotateCamera
         private float verticalAngle;
         private SlideData slideData = null!;
 
+        public SlideData Slide => slideData;
+
         public void SetSlideData(SlideData slide) => slideData = slide;
 
         public override void OnEnter()
