@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && AuthoringCommands.IsVerb(args[0])) return AuthoringCommands.Run(args, Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == IconCommand.Verb) return IconCommand.Run(args, Console.Out, Console.Error);
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -24,6 +25,7 @@ public static class Program
         {
             Console.WriteLine(CommandLine.Usage);
             Console.WriteLine(AuthoringCommands.Help);
+            Console.WriteLine(IconCommand.Help);
             return 0;
         }
         if (options.ShowVersion)

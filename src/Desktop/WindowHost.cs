@@ -16,11 +16,14 @@ internal static class WindowHost
         var flags = ConfigFlags.ResizableWindow | (options.Timing ? 0 : ConfigFlags.VSyncHint);
         WindowOpener.Open(options.Width, options.Height, Application.ProductName, flags);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        WindowIcon.Set();
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
-        var mode = new WindowMode(uncapped: options.Timing);
+        var mode = new WindowMode();
         var timing = options.Timing ? new FrameTiming(Console.Out, Math.Min(options.Frames ?? 100_000, 1_000_000)) : null;
         var input = new InputMapper();
+        SetTargetFPS(0); // the pacer waits, polling the input meanwhile
+        var pacer = new FramePacer(input.AfterPoll);
         var renderer = new SceneRenderer();
         var smoothing = options.AntiAliasing ? new EdgeSmoothing() : null;
         if (smoothing is { IsAvailable: false })
@@ -52,10 +55,13 @@ internal static class WindowHost
         int frames = 0;
         while (!WindowShouldClose() && !stop.Requested && !Application.QuitRequested && frames < (options.Frames ?? int.MaxValue))
         {
-            input.Update();
+            input.BeforeFrame();
             mode.Update(input);
             foreach (var s in services) s.Update();
             EngineLoop.Tick(GetFrameTime(), render);
+            input.AfterPoll(); // the poll that ends the drawing
+            // A timed run draws as fast as it can.
+            pacer.Wait(options.Timing ? 0 : Application.TargetFrameRate);
             frames++;
         }
 

@@ -1,21 +1,17 @@
-using Engine.Input;
 using Engine.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Desktop;
 
 /// <summary>Window state each frame: the fullscreen toggle, the screen size, and focus and minimise turned into application notifications.</summary>
-internal sealed class WindowMode(bool uncapped)
+internal sealed class WindowMode
 {
     private bool focused = true;
     private bool minimised;
-    private int frameRate = int.MinValue;
 
     public void Update(InputMapper input)
     {
-        bool alt = input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt);
-        if (input.WasPressed(Key.F11) || (alt && input.WasPressed(Key.Enter)))
-            ToggleBorderlessWindowed();
+        if (input.TakeFullscreenRequest()) ToggleBorderlessWindowed();
 
         Application.SetScreenSize(GetScreenWidth(), GetScreenHeight());
 
@@ -30,12 +26,6 @@ internal sealed class WindowMode(bool uncapped)
         {
             minimised = nowMinimised;
             Application.NotifyPause(minimised);
-        }
-
-        if (Application.TargetFrameRate != frameRate)
-        {
-            frameRate = Application.TargetFrameRate;
-            SetTargetFPS(uncapped ? 0 : Math.Max(0, frameRate));
         }
     }
 }

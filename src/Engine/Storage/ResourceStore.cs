@@ -195,7 +195,7 @@ public static partial class ResourceStore
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ClassMember, out var classValue))
             {
                 // A file named after a settings class but without "$class" was surely meant as one.
-                var named = classes.Find(Path.GetFileNameWithoutExtension(path), out _);
+                var named = classes.Find(Path.GetFileNameWithoutExtension(path));
                 return named is null ? null
                     : Fail(new ResourceError(shown, null, $"has no \"{ClassMember}\" member, so it is not loaded; add \"{ClassMember}\": \"{named.Name}\" to load it as {named.Name}"));
             }

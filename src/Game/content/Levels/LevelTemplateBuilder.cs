@@ -11,6 +11,7 @@ public static class LevelTemplateBuilder
     {
         var root = SceneObject.CreateDetached(templateName);
         var level = root.AddComponent<Level>();
+        root.AddComponent<SnapMarks>();
         var slideRoots = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var entry in file.slides!)
         {
