@@ -112,7 +112,7 @@ public sealed class GameCanvasTests : GameTest
         Step(30);
         Tap(Key.R);
         Assert.Empty(heard);
-        Step(60);
+        Step(120); // the panel waits for the landing, and its button comes after it
         Tap(Key.R);
         Assert.Equal(["available", "reset"], heard);
 
