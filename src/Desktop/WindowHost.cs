@@ -39,6 +39,8 @@ internal static class WindowHost
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         WindowIcon.Set();
         if (options.Fullscreen) ToggleBorderlessWindowed();
+        var services = HostServices.Create();
+        foreach (var s in services) s.Prepare();
         booting.Join();
         failure?.Throw();
 
@@ -56,7 +58,6 @@ internal static class WindowHost
             smoothing = null;
         }
         var overlay = new DebugOverlay(renderer, options.DebugOverlay);
-        var services = HostServices.Create();
         foreach (var s in services) s.Start();
 
         void DrawFrame()

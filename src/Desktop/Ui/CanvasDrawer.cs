@@ -25,10 +25,10 @@ public static class CanvasDrawer
     private static float screenHeight;
 
     /// <summary>Loads the fonts and gives the engine their metrics (<see cref="Text.Measurer"/>).</summary>
-    public static void Load()
+    internal static void Load(UiFonts.PendingFaces faces)
     {
         if (fonts is not null) return;
-        fonts = UiFonts.Load();
+        fonts = faces.Upload();
         Text.Measurer = new RaylibTextMeasurer(fonts);
     }
 

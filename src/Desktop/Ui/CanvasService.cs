@@ -3,7 +3,12 @@ namespace Desktop.Ui;
 /// <summary>The canvases as a host service: fonts loaded with the window, the UI drawn over the scene each frame.</summary>
 internal sealed class CanvasService : IHostService
 {
-    public void Start() => CanvasDrawer.Load();
+    private UiFonts.PendingFaces? pending;
+
+    // The faces are rasterised on workers while the game starts; only their textures wait for the window's thread.
+    public void Prepare() => pending = UiFonts.Rasterize();
+
+    public void Start() => CanvasDrawer.Load(pending ?? UiFonts.Rasterize());
 
     public void Update() { }
 

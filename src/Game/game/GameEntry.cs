@@ -27,6 +27,7 @@ public static class GameEntry
             ? NamedScenes.Find(name) ?? throw new ArgumentException($"no scene named '{name}'", nameof(options))
             : null;
         GameStartOptions.Current = options;
+        GameSoundSet.Prepare(); // made on workers while the rest starts
         PhysicsSettingsFile.Apply();
         // Level templates are registered before the settings that name them are read, and built on the physics layers:
         // the first playable one now, the others a piece at a time while play goes on.
