@@ -29,19 +29,21 @@ internal sealed class UiFonts
     }
 
     /// <summary>
-    /// Rasterises both faces' atlases on a worker (no window needed); <see cref="PendingFaces.Upload"/> then makes
-    /// their textures on the window's thread. Missing files fall back to raylib's built-in font, with a warning.
+    /// Loads both faces; falls back to raylib's built-in font when the files are missing, and says so in
+    /// <paramref name="missing"/> (this runs while the game starts, so it does not log itself).
     /// </summary>
-    public static PendingFaces Rasterize()
+    public static UiFonts Load(out string? missing)
     {
+        missing = null;
         var codepoints = new List<int>();
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         foreach (char c in Extra) codepoints.Add(c);
-        int[] all = [.. codepoints];
+        string regularPath = PathOf(RegularFile);
+        if (!File.Exists(regularPath)) missing = $"UI font '{regularPath}' not found; using the built-in font";
+        var regular = Face.Load(regularPath, [.. codepoints]);
         string boldPath = PathOf(BoldFile);
-        var regular = Task.Run(() => PendingFace.Rasterize(PathOf(RegularFile), all));
-        var bold = File.Exists(boldPath) ? Task.Run(() => PendingFace.Rasterize(boldPath, all)) : null;
-        return new PendingFaces(regular, bold);
+        var bold = File.Exists(boldPath) ? Face.Load(boldPath, [.. codepoints]) : regular;
+        return new UiFonts(regular, bold);
     }
 
     public void Unload()
@@ -80,20 +82,31 @@ internal sealed class UiFonts
             fallbackAdvance = advances.TryGetValue('?', out var q) ? q : 0.5f;
         }
 
-        public static Face Upload(PendingFace pending)
+        public static Face Load(string path, int[] codepoints)
         {
-            if (pending.Path is null)
+            if (!File.Exists(path))
             {
-                Engine.Platform.Log.Warning($"UI font '{pending.MissingPath}' not found; using the built-in font");
                 var builtIn = GetFontDefault();
-                return new Face([builtIn, builtIn], null, pending.Codepoints);
+                return new Face([builtIn, builtIn], null, codepoints);
             }
             var fonts = new Font[Sizes.Length];
-            for (int i = 0; i < pending.Atlases.Length; i++) fonts[i] = pending.Atlases[i].Upload();
-            return new Face(fonts, pending.Path, pending.Codepoints);
+            for (int i = 0; i < Sizes.Length - 1; i++) fonts[i] = Atlas(path, Sizes[i], codepoints);
+            return new Face(fonts, path, codepoints);
         }
 
-        private static Font Atlas(string path, int size, int[] codepoints) => AtlasImage.Rasterize(path, size, codepoints).Upload();
+        private static unsafe Font Atlas(string path, int size, int[] codepoints)
+        {
+            var font = LoadFontEx(path, size, codepoints, codepoints.Length);
+            GenTextureMipmaps(ref font.Texture);
+            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            // Each glyph's own image stays in memory after the atlas is made, and nothing draws from it.
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
+            return font;
+        }
 
         /// <summary>Advance of one character per unit of font size.</summary>
         public float Advance(char c) => advances.TryGetValue(c, out var a) ? a : fallbackAdvance;
@@ -116,28 +129,5 @@ internal sealed class UiFonts
         }
 
         private static unsafe GlyphInfo GetGlyphInfoAt(Font font, int index) => font.Glyphs[index];
-    }
-
-    /// <summary>Both faces being rasterised.</summary>
-    internal sealed class PendingFaces(Task<PendingFace> regular, Task<PendingFace>? bold)
-    {
-        /// <summary>Makes the textures (on the window's thread), waiting for what is still being rasterised.</summary>
-        public UiFonts Upload()
-        {
-            var r = Face.Upload(regular.GetAwaiter().GetResult());
-            return new UiFonts(r, bold is null ? r : Face.Upload(bold.GetAwaiter().GetResult()));
-        }
-    }
-
-    /// <summary>One face's atlases below the largest, rasterised into images; <see cref="Path"/> is null when the file is missing.</summary>
-    internal sealed record PendingFace(string? Path, string MissingPath, int[] Codepoints, AtlasImage[] Atlases)
-    {
-        public static PendingFace Rasterize(string path, int[] codepoints)
-        {
-            if (!File.Exists(path)) return new PendingFace(null, path, codepoints, []);
-            var atlases = new AtlasImage[Sizes.Length - 1];
-            for (int i = 0; i < atlases.Length; i++) atlases[i] = AtlasImage.Rasterize(path, Sizes[i], codepoints);
-            return new PendingFace(path, path, codepoints, atlases);
-        }
     }
 }
