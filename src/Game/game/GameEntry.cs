@@ -27,9 +27,7 @@ public static class GameEntry
             ? NamedScenes.Find(name) ?? throw new ArgumentException($"no scene named '{name}'", nameof(options))
             : null;
         GameStartOptions.Current = options;
-        PhysicsSettingsFile.Apply();
-        // Level templates are built on the physics layers and registered before the settings that name them are read.
-        LevelLibrary.RegisterAll();
+        ContentLoader.Load();
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
         if (named is not null) SceneManager.LoadScene(named.Name, named.Build);
         else if (HasPlayableLevel()) SceneManager.LoadScene(GameScene.Name, GameScene.Build);

@@ -1,0 +1,43 @@
+using Engine.Platform;
+using Engine.Storage;
+using Nimbra.Core;
+
+namespace Tubeway.Content;
+
+/// <summary>
+/// The one loader of the game's content, run alike by the game's start and by <c>validate</c>: the physics settings,
+/// every level file, then the settings assets. Every fault is logged as a warning or an error naming the file (relative
+/// to the assets folder) and the field. A settings asset the game cannot play without that no file provides is
+/// replaced by its built-in defaults, with one line naming the file it should have come from.
+/// </summary>
+public static class ContentLoader
+{
+    public const string GameSettingsFile = "settings/GameSettings.json";
+    public const string CameraSettingsFile = "settings/MainCameraSettings.json";
+    public const string LogCategoriesFile = "settings/NimbraLogTypeScriptable.json";
+
+    public static void Load()
+    {
+        PhysicsSettingsFile.Apply();
+        // Level templates are built on the physics layers and registered before the settings that name them are read.
+        LevelLibrary.RegisterAll();
+        FillIn(GameSettingsFile, BuiltInGameSettings);
+        FillIn(CameraSettingsFile, () => new MainCameraSettings());
+        FillIn(LogCategoriesFile, () => new NimbraLogTypeScriptable());
+    }
+
+    private static void FillIn<T>(string file, Func<T> builtIn) where T : SettingsAsset
+    {
+        if (ResourceStore.LoadAll<T>().Count > 0) return;
+        Log.Error($"resources: {file}: no {typeof(T).Name} loaded from it; playing with the built-in defaults");
+        ResourceStore.Register(builtIn());
+    }
+
+    // The built-in ride, and every level file in name order, looping over all of them.
+    private static GameSettings BuiltInGameSettings()
+    {
+        var settings = new GameSettings();
+        settings.levelSettings.levels = [.. LevelLibrary.Files().Select(file => ResourceStore.FindTemplate(file)?.GetComponent<Level>())];
+        return settings;
+    }
+}
