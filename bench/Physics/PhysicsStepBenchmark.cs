@@ -13,6 +13,8 @@ namespace Benchmarks.Physics;
 /// ragdoll and a swim ring tumbling down one of them, ten kinematic coin triggers along it and a water trigger below.
 /// The ride starts again every 100 steps so the bodies never settle and sleep. The ragdoll and the ring are interpolated,
 /// as in the game; <see cref="Interpolate"/> is the pass after a frame's steps that shows their blended poses.
+/// <see cref="StepWhileASlideMoves"/> moves one of the static tubes a little before every step, as a slide snapping
+/// across its gap does. Goal: under 1 ms a step either way.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
@@ -24,6 +26,8 @@ public class PhysicsStepBenchmark
     private readonly List<(Transform Transform, Vector3 Position, Quaternion Rotation)> start = [];
     private Ragdoll ragdoll = null!;
     private Rigidbody ring = null!;
+    private Transform moving = null!;
+    private Vector3 movingHome;
     private int step;
 
     [GlobalSetup]
@@ -37,7 +41,9 @@ public class PhysicsStepBenchmark
             var slide = new SceneObject("slide") { Layer = 8 };
             slide.Transform.SetPositionAndRotation(new Vector3(0, 20, i * 6f), Slope);
             slide.AddComponent<MeshCollider>().Mesh = tube;
+            moving = slide.Transform;
         }
+        movingHome = moving.Position;
         var water = new SceneObject("water");
         water.Transform.Position = new Vector3(60, 5, 15);
         var waterBox = water.AddComponent<BoxCollider>();
@@ -81,6 +87,14 @@ public class PhysicsStepBenchmark
     {
         if (step++ % StepsPerRide == 0) Restart();
         PhysicsWorld.Step(Dt);
+    }
+
+    [Benchmark]
+    public void StepWhileASlideMoves()
+    {
+        // Out and back over 20 steps, 5 cm a step.
+        moving.Position = movingHome + new Vector3(0.05f * Math.Abs(step % 20 - 10), 0, 0);
+        Step();
     }
 
     [Benchmark]

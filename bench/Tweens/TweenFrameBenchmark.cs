@@ -7,7 +7,8 @@ namespace Benchmarks.Tweens;
 
 /// <summary>
 /// One frame with 10,000 float tweens running (endless yoyo, eased), against a plain loop that eases the same
-/// 10,000 floats directly with the same bookkeeping (time, wrap, direction, easing, write).
+/// 10,000 floats with the same bookkeeping (time, wrap, direction, easing) and writes each through a setter
+/// delegate of the same kind as the tween's.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenFrameBenchmark
@@ -19,6 +20,7 @@ public class TweenFrameBenchmark
     private readonly float[] values = new float[Count];
     private readonly float[] times = new float[Count];
     private readonly int[] passes = new int[Count];
+    private readonly Action<float>[] setters = new Action<float>[Count];
 
     [GlobalSetup(Target = nameof(TweenFrame))]
     public void SetUpTweens()
@@ -31,6 +33,16 @@ public class TweenFrameBenchmark
             Tween.To(() => values[index], v => values[index] = v, 10f, Duration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
         EngineLoop.Tick(Frame); // first updates: start values taken, lists settled
+    }
+
+    [GlobalSetup(Target = nameof(PlainLoop))]
+    public void SetUpPlainLoop()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            int index = i;
+            setters[i] = v => values[index] = v;
+        }
     }
 
     [GlobalCleanup(Target = nameof(TweenFrame))]
@@ -53,7 +65,7 @@ public class TweenFrameBenchmark
             times[i] = t;
             float n = t / Duration;
             if ((passes[i] & 1) == 1) n = 1f - n;
-            values[i] = 10f * EaseFunctions.Evaluate(Ease.InOutSine, n);
+            setters[i](10f * EaseFunctions.Evaluate(Ease.InOutSine, n));
         }
     }
 }

@@ -25,6 +25,8 @@ internal static class CommandLine
           --debug-overlay      start with the F3 overlay on: stats, debug lines and scene gizmos
           --dev-panel          let D or a three-finger touch open the developer panel; show the frame time
           --no-antialiasing    draw the 3D view without smoothing its edges (a little faster)
+          --timing             measure: print when the first frame is shown, and on exit the frame times (frame rate
+                               not capped) and the peak memory
           --version            print the version and exit
           -h, --help           print this help and exit
         """;
@@ -87,6 +89,7 @@ internal static class CommandLine
                 case "--debug-overlay": Flag(); o = o with { DebugOverlay = true }; break;
                 case "--dev-panel": Flag(); o = o with { DevPanel = true }; break;
                 case "--no-antialiasing": Flag(); o = o with { AntiAliasing = false }; break;
+                case "--timing": Flag(); o = o with { Timing = true }; break;
                 default: error = $"unknown option '{arg}'"; break;
             }
             if (error is not null) return (null, error);
@@ -95,6 +98,7 @@ internal static class CommandLine
         if (o.DataDir is "") return (null, "--data-dir needs a folder");
         if (o.Scene is { } scene && NamedScenes.Find(scene) is null)
             return (null, $"--scene: no scene named '{scene}'; there are {string.Join(", ", NamedScenes.All.Select(s => s.Name))}");
+        if (o.Timing && o.Headless) return (null, "--timing measures the window: drop --headless");
         if (o.Screenshot is { } shot)
         {
             if (o.Headless) return (null, "--screenshot needs a window: drop --headless");

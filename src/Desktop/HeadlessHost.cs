@@ -7,19 +7,13 @@ namespace Desktop;
 /// <summary>The game loop without a window or any native call: fixed frame times, as fast as the machine goes.</summary>
 internal static class HeadlessHost
 {
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, StopSignals stop)
     {
-        bool cancelled = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            cancelled = true;
-        };
         float dt = 1f / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60);
         long limit = options.Frames ?? long.MaxValue;
         var clock = Stopwatch.StartNew();
         long frames = 0;
-        while (frames < limit && !cancelled && !Application.QuitRequested)
+        while (frames < limit && !stop.Requested && !Application.QuitRequested)
         {
             EngineLoop.Tick(dt);
             frames++;

@@ -40,6 +40,9 @@ internal sealed record HostOptions
     /// <summary>Smooth the edges of the 3D view (on unless turned off).</summary>
     public bool AntiAliasing { get; init; } = true;
 
+    /// <summary>Print when the first frame was presented, and on exit the frame times (uncapped) and the peak memory.</summary>
+    public bool Timing { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

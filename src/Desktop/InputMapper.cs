@@ -8,46 +8,38 @@ using RaylibAxis = Raylib_cs.GamepadAxis;
 namespace Desktop;
 
 /// <summary>
-/// Copies the window's keyboard, mouse and touch state into <see cref="InputState"/> before each frame. Key presses
-/// come from the window's key queue as well as its key state, so a tap that went down and up between two frames
-/// still reaches the game. The mouse has no such queue: a click shorter than a frame can be missed.
+/// Copies the window's keyboard, mouse and touch state into <see cref="InputState"/> after every poll of the
+/// window's events: the frame's own and those of the wait between frames (<see cref="FramePacer"/>), so a click or a
+/// key tap that went down and up between two frames still reaches the game. The window keeps only the state at each
+/// poll for the mouse, so a click whose press and release come in the same poll is missed.
 /// </summary>
 internal sealed class InputMapper
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeyTable();
     private static readonly Key[] ByWindowKey = BuildLookup();
-    private static readonly int KeyCount = (int)Enum.GetValues<Key>().Max() + 1;
 
     // Sticks rest a little off centre; smaller readings count as 0.
     private const float StickDeadZone = 0.15f;
 
+    private readonly KeyReports keys = new();
     private readonly (int Id, Vector2 Position)[] touches = new (int, Vector2)[10];
-    private readonly bool[] down = new bool[KeyCount];
-    private readonly int[] presses = new int[KeyCount];
+    private readonly bool[] down = new bool[KeyReports.KeyCount];
+    private readonly Key[] queued = new Key[64];
 
-    /// <summary>Whether the key went down since the last update, however briefly; for the keys the window itself handles.</summary>
-    public bool WasPressed(Key key) => presses[(int)key] > 0;
+    /// <summary>Whether F11 or Alt+Enter went down since the last call.</summary>
+    public bool TakeFullscreenRequest() => keys.TakeFullscreenRequest();
 
-    public bool IsDown(Key key) => down[(int)key];
-
-    public void Update()
+    /// <summary>Reads what the window's last poll of its events gathered; call once after every poll.</summary>
+    public void AfterPoll()
     {
         Array.Clear(down);
-        Array.Clear(presses);
         // Several window keys may feed one game key (both Enter keys): it is down while any of them is.
         foreach (var (from, to) in Keys)
             if (IsKeyDown(from)) down[(int)to] = true;
+        int count = 0;
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
-            if ((uint)k < (uint)ByWindowKey.Length && ByWindowKey[k] != Key.None) presses[(int)ByWindowKey[k]]++;
-
-        // Alt+Enter belongs to the window (fullscreen), not to the game.
-        bool alt = down[(int)Key.LeftAlt] || down[(int)Key.RightAlt];
-        for (int i = 1; i < KeyCount; i++)
-        {
-            var key = (Key)i;
-            if (alt && key == Key.Enter) InputState.SetKey(key, false);
-            else Report(key, presses[i], down[i]);
-        }
+            if ((uint)k < (uint)ByWindowKey.Length && ByWindowKey[k] != Key.None && count < queued.Length) queued[count++] = ByWindowKey[k];
+        keys.Poll(queued.AsSpan(0, count), down);
 
         int height = GetScreenHeight();
         var mouse = GetMousePosition();
@@ -57,27 +49,11 @@ internal sealed class InputMapper
         InputState.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));
         InputState.SetMouseButton(2, IsMouseButtonDown(MouseButton.Middle));
         InputState.AddScroll(GetMouseWheelMove());
-
-        // A touch screen reports its fingers; otherwise the held left button is the first finger.
-        int count = Math.Min(GetTouchPointCount(), touches.Length);
-        if (count > 0)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                var p = GetTouchPosition(i);
-                touches[i] = (GetTouchPointId(i), new Vector2(p.X, height - p.Y));
-            }
-        }
-        else if (IsMouseButtonDown(MouseButton.Left))
-        {
-            touches[0] = (0, flipped);
-            count = 1;
-        }
-        InputState.SetTouches(touches.AsSpan(0, count));
-        MapGamepad();
+        MapTouches(flipped, height);
     }
 
-    private static void MapGamepad()
+    /// <summary>Once before each frame: the gamepad, read as it is now.</summary>
+    public void BeforeFrame()
     {
         bool connected = IsGamepadAvailable(0);
         InputState.SetGamepadConnected(connected);
@@ -91,18 +67,27 @@ internal sealed class InputMapper
         InputState.SetGamepadAxis(Axis.RightTrigger, (GetGamepadAxisMovement(0, RaylibAxis.RightTrigger) + 1f) * 0.5f);
     }
 
-    private static float Stick(float value) => MathF.Abs(value) < StickDeadZone ? 0f : value;
-
-    /// <summary>Every queued press is a press of its own, released first when the key still counts as held.</summary>
-    private static void Report(Key key, int pressCount, bool isDown)
+    /// <summary>A touch screen reports its fingers; otherwise the held left button is the first finger.</summary>
+    private void MapTouches(Vector2 mouse, int height)
     {
-        for (int p = 0; p < pressCount; p++)
+        int count = Math.Min(GetTouchPointCount(), touches.Length);
+        if (count > 0)
         {
-            InputState.SetKey(key, false);
-            InputState.SetKey(key, true);
+            for (int i = 0; i < count; i++)
+            {
+                var p = GetTouchPosition(i);
+                touches[i] = (GetTouchPointId(i), new Vector2(p.X, height - p.Y));
+            }
         }
-        InputState.SetKey(key, isDown);
+        else if (IsMouseButtonDown(MouseButton.Left))
+        {
+            touches[0] = (0, mouse);
+            count = 1;
+        }
+        InputState.SetTouches(touches.AsSpan(0, count));
     }
+
+    private static float Stick(float value) => MathF.Abs(value) < StickDeadZone ? 0f : value;
 
     private static Key[] BuildLookup()
     {

@@ -9,15 +9,21 @@ namespace Desktop;
 /// <summary>The windowed run: one engine frame per window frame at the target frame rate, the scene drawn inside it.</summary>
 internal static class WindowHost
 {
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, StopSignals stop)
     {
         // No multisampling asked of the driver: it cost much and showed nothing; the view is smoothed in a pass of its own.
-        WindowOpener.Open(options.Width, options.Height, Application.ProductName, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // A timed run draws as fast as it can, to measure the frame's work.
+        var flags = ConfigFlags.ResizableWindow | (options.Timing ? 0 : ConfigFlags.VSyncHint);
+        WindowOpener.Open(options.Width, options.Height, Application.ProductName, flags);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        WindowIcon.Set();
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mode = new WindowMode();
+        var timing = options.Timing ? new FrameTiming(Console.Out, Math.Min(options.Frames ?? 100_000, 1_000_000)) : null;
         var input = new InputMapper();
+        SetTargetFPS(0); // the pacer waits, polling the input meanwhile
+        var pacer = new FramePacer(input.AfterPoll);
         var renderer = new SceneRenderer();
         var smoothing = options.AntiAliasing ? new EdgeSmoothing() : null;
         if (smoothing is { IsAvailable: false })
@@ -42,16 +48,20 @@ internal static class WindowHost
             EndMode2D();
             overlay.Draw();
             EndDrawing();
+            timing?.FramePresented();
         }
         Action render = DrawFrame;
 
         int frames = 0;
-        while (!WindowShouldClose() && !Application.QuitRequested && frames < (options.Frames ?? int.MaxValue))
+        while (!WindowShouldClose() && !stop.Requested && !Application.QuitRequested && frames < (options.Frames ?? int.MaxValue))
         {
-            input.Update();
+            input.BeforeFrame();
             mode.Update(input);
             foreach (var s in services) s.Update();
             EngineLoop.Tick(GetFrameTime(), render);
+            input.AfterPoll(); // the poll that ends the drawing
+            // A timed run draws as fast as it can.
+            pacer.Wait(options.Timing ? 0 : Application.TargetFrameRate);
             frames++;
         }
 
@@ -61,6 +71,7 @@ internal static class WindowHost
             if (frames == 0) DrawFrame();
             error = Screenshot.Save(path);
         }
+        timing?.Report();
         Application.Quit(); // stores what is unsaved
         foreach (var s in services) s.Stop();
         renderer.Dispose();

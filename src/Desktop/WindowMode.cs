@@ -1,4 +1,3 @@
-using Engine.Input;
 using Engine.Platform;
 using static Raylib_cs.Raylib;
 
@@ -9,13 +8,10 @@ internal sealed class WindowMode
 {
     private bool focused = true;
     private bool minimised;
-    private int frameRate = int.MinValue;
 
     public void Update(InputMapper input)
     {
-        bool alt = input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt);
-        if (input.WasPressed(Key.F11) || (alt && input.WasPressed(Key.Enter)))
-            ToggleBorderlessWindowed();
+        if (input.TakeFullscreenRequest()) ToggleBorderlessWindowed();
 
         Application.SetScreenSize(GetScreenWidth(), GetScreenHeight());
 
@@ -30,12 +26,6 @@ internal sealed class WindowMode
         {
             minimised = nowMinimised;
             Application.NotifyPause(minimised);
-        }
-
-        if (Application.TargetFrameRate != frameRate)
-        {
-            frameRate = Application.TargetFrameRate;
-            SetTargetFPS(Math.Max(0, frameRate));
         }
     }
 }

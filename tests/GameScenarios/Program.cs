@@ -10,6 +10,8 @@ namespace GameScenarios;
 /// <summary>
 /// Plays one game scenario in a fresh process, on three levels built in code, with the data folder DIR:
 /// <c>win-then-kill DIR</c> wins level 1 and is killed before the next reset, once the store has had time to write;
+/// <c>win-kill DIR WINS FRAMES</c> wins WINS levels in a row, then is killed FRAMES frames after the last win, with no
+/// wait for the store's write interval, and prints the level completed and the coin total at that win;
 /// <c>first-level DIR</c> starts the game and prints the level it generated and the stored progress.
 /// </summary>
 public static class Program
@@ -31,6 +33,22 @@ public static class Program
                 Console.Out.Flush();
                 Process.GetCurrentProcess().Kill();
                 return 1;
+            case ["win-kill", var dir, var wins, var frames]:
+                Boot(dir);
+                int won = 0;
+                string atWin = "";
+                Nimbra.Core.Events.GameSucceed += () =>
+                {
+                    won++;
+                    atWin = $"completed={LevelsManager.GetLevel()} coins={CoinsManager.GetCoinsCount()}";
+                };
+                for (int frame = 0; frame < 60 * 60 && won < int.Parse(wins); frame++) EngineLoop.Tick(Frame);
+                if (won < int.Parse(wins)) return 1;
+                for (int frame = 0; frame < int.Parse(frames); frame++) EngineLoop.Tick(Frame);
+                Console.WriteLine(atWin);
+                Console.Out.Flush();
+                Process.GetCurrentProcess().Kill();
+                return 1;
             case ["first-level", var dir]:
                 Boot(dir);
                 EngineLoop.Tick(Frame);
@@ -38,7 +56,7 @@ public static class Program
                     $"lvl.incr={PreferenceStore.GetInt(PreferenceStoreKeys.RequestLevelIncreaseKey)} coins={PreferenceStore.GetInt(PreferenceStoreKeys.CoinsCountKey)}");
                 return 0;
             default:
-                Console.Error.WriteLine("usage: win-then-kill DIR | first-level DIR");
+                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR");
                 return 2;
         }
     }

@@ -5,9 +5,10 @@ namespace Engine.Input;
 
 /// <summary>
 /// Keyboard, mouse and touch state of the current frame. The host (or a test) writes the raw state with
-/// the Set/Press/Release calls before the frame; edges (pressed, released this frame) are derived here.
-/// A key changes at most once a frame: a tap whose press and release both came since the last frame is
-/// pressed in one frame and released in the next, and quicker taps queue up, so every tap lands.
+/// the Set/Press/Release calls before the frame, as often as it learns of it; edges (pressed, released this frame)
+/// are derived here. A key or mouse button changes at most once a frame: a tap whose press and release both came
+/// since the last frame is pressed in one frame and released in the next, and quicker taps queue up, so every tap
+/// lands. A finger that touched and lifted since the last frame likewise begins in one frame and ends in the next.
 /// Screen positions are pixels with the origin at the lower left.
 /// </summary>
 public static class InputState
@@ -24,12 +25,15 @@ public static class InputState
     private const int MaxPendingKeyChanges = 16;
     private static readonly bool[] buttons = new bool[ButtonCount];
     private static readonly bool[] buttonsBefore = new bool[ButtonCount];
+    private static readonly int[] pendingButtonChanges = new int[ButtonCount];
     private static readonly float[] gamepadAxes = new float[(int)GamepadAxis.RightTrigger + 1];
     private static readonly List<Touch> touches = [];
     private static readonly Dictionary<int, Vector2> lastTouchPositions = [];
     private static readonly List<(int Id, Vector2 Position)> rawTouches = [];
     private static readonly List<int> stale = [];
     private static readonly List<int> liftedSinceFrame = [];
+    // Fingers that touched and lifted again since the last frame, none of whose reports a frame saw: where they lifted.
+    private static readonly List<(int Id, Vector2 Position)> tappedSinceFrame = [];
     private static Vector2 mousePosition;
     private static Vector2 mousePositionBefore;
 
@@ -93,15 +97,20 @@ public static class InputState
     /// <summary>The last state the host reported, which the frames catch up with.</summary>
     private static bool IsKeyReportedDown(Key key) => keys[(int)key] ^ (pendingKeyChanges[(int)key] % 2 == 1);
 
-    private static void QueueKeyChange(Key key)
+    private static void QueueKeyChange(Key key) => QueueChange(ref pendingKeyChanges[(int)key]);
+
+    private static void QueueChange(ref int pending)
     {
-        ref int pending = ref pendingKeyChanges[(int)key];
         // A full queue drops its last change instead: that flips the reported state all the same.
         if (pending < MaxPendingKeyChanges) pending++;
         else pending--;
     }
 
-    public static void SetMouseButton(int button, bool down) => buttons[button] = down;
+    /// <summary>The button is down (or up) now; like a key, every change reported since the last frame lands in a frame of its own.</summary>
+    public static void SetMouseButton(int button, bool down)
+    {
+        if (down != (buttons[button] ^ (pendingButtonChanges[button] % 2 == 1))) QueueChange(ref pendingButtonChanges[button]);
+    }
 
     public static void SetMousePosition(Vector2 position) => mousePosition = position;
 
@@ -118,9 +127,14 @@ public static class InputState
     /// <summary>The fingers down right now, by id; replaces the previous report.</summary>
     public static void SetTouches(ReadOnlySpan<(int Id, Vector2 Position)> down)
     {
-        // A finger that leaves a report and comes back under the same id before the frame is a new touch.
-        foreach (var (id, _) in rawTouches)
-            if (!Contains(down, id) && !liftedSinceFrame.Contains(id)) liftedSinceFrame.Add(id);
+        // A finger that leaves a report and comes back under the same id before the frame is a new touch. A touch
+        // that no frame saw lifts as a quick tap: it still touches down, where it lifted.
+        foreach (var (id, position) in rawTouches)
+        {
+            if (Contains(down, id)) continue;
+            if (lastTouchPositions.ContainsKey(id) && !liftedSinceFrame.Contains(id)) liftedSinceFrame.Add(id);
+            else if (!IsTapped(id)) tappedSinceFrame.Add((id, position));
+        }
         rawTouches.Clear();
         foreach (var t in down) rawTouches.Add(t);
     }
@@ -128,12 +142,8 @@ public static class InputState
     /// <summary>Derives the frame's edges and touch phases from the raw state; run by the engine loop.</summary>
     internal static void BeginFrame()
     {
-        for (int i = 0; i < KeyCount; i++)
-        {
-            if (pendingKeyChanges[i] == 0) continue;
-            keys[i] = !keys[i];
-            pendingKeyChanges[i]--;
-        }
+        ApplyOneChange(keys, pendingKeyChanges);
+        ApplyOneChange(buttons, pendingButtonChanges);
 
         MouseDelta = mousePosition - mousePositionBefore;
         mousePositionBefore = mousePosition;
@@ -168,6 +178,40 @@ public static class InputState
         foreach (var id in stale) lastTouchPositions.Remove(id);
         foreach (var (id, pos) in rawTouches) lastTouchPositions[id] = pos;
         liftedSinceFrame.Clear();
+        BeginQuickTaps();
+    }
+
+    /// <summary>
+    /// A quick tap begins this frame, unless its finger is down again (then the later press stands for it), and
+    /// counts as lifted already, so the next frame ends it.
+    /// </summary>
+    private static void BeginQuickTaps()
+    {
+        foreach (var (id, pos) in tappedSinceFrame)
+        {
+            if (lastTouchPositions.ContainsKey(id)) continue;
+            touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+            lastTouchPositions[id] = pos;
+            liftedSinceFrame.Add(id);
+        }
+        tappedSinceFrame.Clear();
+    }
+
+    private static bool IsTapped(int id)
+    {
+        foreach (var t in tappedSinceFrame)
+            if (t.Id == id) return true;
+        return false;
+    }
+
+    private static void ApplyOneChange(bool[] state, int[] pending)
+    {
+        for (int i = 0; i < state.Length; i++)
+        {
+            if (pending[i] == 0) continue;
+            state[i] = !state[i];
+            pending[i]--;
+        }
     }
 
     /// <summary>Called by the engine loop at the end of the frame so that edges last exactly one frame.</summary>
@@ -193,12 +237,14 @@ public static class InputState
         Array.Clear(pendingKeyChanges);
         Array.Clear(buttons);
         Array.Clear(buttonsBefore);
+        Array.Clear(pendingButtonChanges);
         Array.Clear(gamepadAxes);
         IsGamepadConnected = false;
         touches.Clear();
         rawTouches.Clear();
         lastTouchPositions.Clear();
         liftedSinceFrame.Clear();
+        tappedSinceFrame.Clear();
         mousePosition = mousePositionBefore = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         ScrollDelta = pendingScroll = 0f;

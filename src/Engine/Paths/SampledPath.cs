@@ -187,16 +187,26 @@ public sealed class SampledPath
         if (builtVersion != owner.Version) Rebuild();
     }
 
+    /// <summary>Samples anew, or takes those of a path built from the same control points and settings (a copy of this one).</summary>
     private void Rebuild()
     {
-        PathSampler.Flatten(owner.ControlPointList, owner.IsClosed, owner.MaxAngleError, owner.MinVertexSpacing, pointBuffer, tangentBuffer);
-        points = [.. pointBuffer];
-        tangents = [.. tangentBuffer];
-        distances = new float[points.Length];
-        for (int i = 1; i < points.Length; i++) distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+        var samples = SharedSamples.Get(owner, Sample);
+        points = samples.Points;
+        tangents = samples.Tangents;
+        normals = samples.Normals;
+        distances = samples.Distances;
         length = distances[^1];
-        normals = PathFrames.Normals(points, tangents, distances, owner.IsClosed, owner.GlobalNormalsAngle);
         builtVersion = owner.Version;
         BuildCount++;
+    }
+
+    private SharedSamples.Samples Sample()
+    {
+        PathSampler.Flatten(owner.ControlPointList, owner.IsClosed, owner.MaxAngleError, owner.MinVertexSpacing, pointBuffer, tangentBuffer);
+        Vector3[] p = [.. pointBuffer];
+        Vector3[] t = [.. tangentBuffer];
+        var d = new float[p.Length];
+        for (int i = 1; i < p.Length; i++) d[i] = d[i - 1] + Vector3.Distance(p[i - 1], p[i]);
+        return new SharedSamples.Samples(p, t, PathFrames.Normals(p, t, d, owner.IsClosed, owner.GlobalNormalsAngle), d);
     }
 }

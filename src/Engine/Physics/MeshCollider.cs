@@ -1,9 +1,10 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Physics.Internal;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
@@ -14,8 +15,10 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    // Area below which a triangle is dropped (squared length of the cross product).
-    private const float DegenerateArea = 1e-12f;
+    // Triangles built from each mesh (or vertex list), by edit and scale; a mesh nobody holds takes its triangles with it.
+    private static readonly ConditionalWeakTable<object, List<BuiltTriangles>> Built = new();
+
+    static MeshCollider() => StaticState.OnReset(typeof(MeshCollider), Built.Clear);
 
     [Authored] private Mesh? mesh;
     [Authored] private Vector3[]? vertices;
@@ -48,31 +51,33 @@ public sealed class MeshCollider : Collider
 
     internal override bool HasVolume => false;
 
+    /// <summary>
+    /// Builds the collision triangles for the object's present scale now rather than when the collider first takes part:
+    /// a template's colliders never do, and every copy of it shares what is built here.
+    /// </summary>
+    public void Prebuild() => SharedTriangles(Transform.LossyScale);
+
     internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)
+    {
+        if (SharedTriangles(frame.Scale) is { } triangles) into.Add(new MeshShape(this, triangles, frame.Translation, frame.Rotation));
+    }
+
+    /// <summary>The triangles of the mesh (or triangle list) under a scale, built once per mesh edit and scale for every collider using them.</summary>
+    private MeshTriangles? SharedTriangles(Vector3 scale)
     {
         var v = mesh?.Vertices ?? vertices;
         var idx = mesh?.Indices ?? indices;
-        if (v is null || idx is null || idx.Length < 3) return;
-
-        // A mirroring scale turns the winding around; swap two corners to keep the front where it was.
-        var s = frame.Scale;
-        bool mirrored = s.X * s.Y * s.Z < 0f;
-        var soup = new JTriangle[idx.Length / 3];
-        var original = new int[soup.Length];
-        int count = 0;
-        for (int t = 0; t < soup.Length; t++)
-        {
-            var a = frame.TransformPoint(v[idx[3 * t]]);
-            var b = frame.TransformPoint(v[idx[3 * t + 1]]);
-            var c = frame.TransformPoint(v[idx[3 * t + 2]]);
-            if (Vector3.Cross(b - a, c - a).LengthSquared() < DegenerateArea) continue;
-            if (mirrored) (b, c) = (c, b);
-            soup[count] = new JTriangle(a, b, c);
-            original[count++] = t;
-        }
-        if (count == 0) return;
-        var triangles = new TriangleMesh(new ReadOnlySpan<JTriangle>(soup, 0, count), ignoreDegenerated: true);
-        int built = triangles.Indices.Length;
-        for (int i = 0; i < built; i++) into.Add(new MeshTriangleShape(this, triangles, i, built == count ? original[i] : -1));
+        if (v is null || idx is null || idx.Length < 3) return null;
+        int version = mesh?.Version ?? 0;
+        var built = Built.GetOrCreateValue((object?)mesh ?? v);
+        foreach (var b in built)
+            if (b.Version == version && b.Indices == idx && b.Scale == scale) return b.Triangles;
+        built.RemoveAll(b => b.Version != version); // an edit of the mesh leaves the old triangles to nobody
+        // A mirroring scale turns the winding around: two corners swap to keep the front where it was.
+        var triangles = MeshTriangles.Build(v, idx, p => p * scale, flip: scale.X * scale.Y * scale.Z < 0f);
+        built.Add(new BuiltTriangles(version, idx, scale, triangles));
+        return triangles;
     }
+
+    private sealed record BuiltTriangles(int Version, int[] Indices, Vector3 Scale, MeshTriangles? Triangles);
 }

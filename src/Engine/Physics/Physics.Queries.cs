@@ -123,7 +123,10 @@ public static partial class Physics
             if (proxy is not IColliderShape { Owner: var c } || !Accepts(c, layerMask, includeTriggers) || results.Contains(c)) continue;
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
-            if (!NarrowPhase.Overlap(capsule, shape, identity, body.Orientation, zero, body.Position)) continue;
+            bool overlaps = shape is MeshShape mesh
+                ? mesh.Overlaps(capsule, box, identity, zero)
+                : NarrowPhase.Overlap(capsule, shape, identity, body.Orientation, zero, body.Position);
+            if (!overlaps) continue;
             results.Add(c);
             if (stopAtFirst) break;
         }
@@ -155,7 +158,7 @@ public static partial class Physics
             Normal = len > 0f ? n / len : -rayDirection,
             Distance = lambda,
             Collider = shape.Owner,
-            TriangleIndex = shape is MeshTriangleShape t ? t.SourceIndex : -1,
+            TriangleIndex = shape is MeshShape mesh ? mesh.LastHitTriangle : -1,
         };
     }
 

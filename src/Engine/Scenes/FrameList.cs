@@ -47,6 +47,13 @@ internal sealed class FrameList(int slot)
         for (int i = 0; i < n; i++) items[i]?.FixedUpdate();
     }
 
+    /// <summary>Appends the listed components in the order this hook reaches them.</summary>
+    public void CopyTo(List<Component> results)
+    {
+        for (int i = 0; i < count; i++)
+            if (items[i] is { } c) results.Add(c);
+    }
+
     public void Compact()
     {
         if (holes == 0) return;

@@ -109,6 +109,15 @@ internal static class Lifecycle
 
     public static void RunLateUpdate() => LateUpdates.RunLateUpdate();
 
+    public static void GetFrameOrder(FrameHook hook, List<Component> results) =>
+        (hook switch
+        {
+            FrameHook.FixedUpdate => FixedUpdates,
+            FrameHook.Update => Updates,
+            FrameHook.LateUpdate => LateUpdates,
+            _ => throw new ArgumentOutOfRangeException(nameof(hook)),
+        }).CopyTo(results);
+
     public static void Compact()
     {
         Updates.Compact();

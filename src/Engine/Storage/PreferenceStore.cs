@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// The persistent key-value store of integers and strings, one <see cref="PreferenceFile"/> in the data folder,
 /// opened on first use. Changes are written at the end of the frame they happen in, at most once per
 /// <see cref="MinimumWriteInterval"/> of real time (a later frame writes what the gap held back), and at once when
-/// the application pauses, loses focus or quits.
+/// the application pauses, loses focus or quits. A change that must not wait for the gap is written with <see cref="Save"/>.
 /// </summary>
 public static class PreferenceStore
 {
@@ -37,6 +37,9 @@ public static class PreferenceStore
 
     /// <summary>Opens the store now, so that a problem with its file or folder is reported at start, not at first use.</summary>
     public static void Open() => _ = Current;
+
+    /// <summary>Reports once what of the file does not fit the keys the program reads as integers; see <see cref="PreferenceFile.CheckIntegers"/>.</summary>
+    public static void CheckIntegers(IReadOnlyCollection<string> integerKeys) => Current.CheckIntegers(integerKeys);
 
     public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);
 

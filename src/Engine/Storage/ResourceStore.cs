@@ -186,7 +186,7 @@ public static partial class ResourceStore
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ClassMember, out var classValue))
         {
-            var named = classes.Find(Path.GetFileNameWithoutExtension(path), out _);
+            var named = classes.Find(Path.GetFileNameWithoutExtension(path));
             return named is null ? null
                 : Fail(new ResourceError(shown, null, $"has no \"{ClassMember}\" member, so it is not loaded; add \"{ClassMember}\": \"{named.Name}\" to load it as {named.Name}"));
         }
@@ -211,7 +211,7 @@ public static partial class ResourceStore
     }
 
     private static bool MeantAsAsset(byte[] bytes, string path, SettingsClasses classes) =>
-        bytes.AsSpan().IndexOf("\"$class\""u8) >= 0 || classes.Find(Path.GetFileNameWithoutExtension(path), out _) is not null;
+        bytes.AsSpan().IndexOf("\"$class\""u8) >= 0 || classes.Find(Path.GetFileNameWithoutExtension(path)) is not null;
 
     // A lone surrogate escape ("\udc00") names no class, and says so, rather than failing to decode.
     private static string ClassName(JsonElement value)

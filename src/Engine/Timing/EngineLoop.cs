@@ -33,6 +33,9 @@ public static class EngineLoop
     /// <summary>Listeners run after the frame's destruction (the preference store flushes here).</summary>
     public static event Action? FrameEnded;
 
+    /// <summary>Appends the active components that receive <paramref name="hook"/>, in the order this frame calls them.</summary>
+    public static void GetFrameOrder(FrameHook hook, List<Component> results) => Lifecycle.GetFrameOrder(hook, results);
+
     public static void Tick(float realDelta, Action? render = null)
     {
         Time.BeginFrame(realDelta);

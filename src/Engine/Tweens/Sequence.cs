@@ -1,218 +1,135 @@
+using Engine.Tweens.Internal;
+
 namespace Engine.Tweens;
 
 /// <summary>
-/// A parent timeline: tweens, nested sequences, intervals and callbacks placed at times, driven by the sequence's
-/// own clock (its easing and loops apply to that clock). Steps are added before it starts playing; a step added
-/// with <see cref="Append"/> starts where the timeline ends so far, so it takes its start value where the previous
-/// step left the target. Callbacks run when the clock passes their time, once per pass.
+/// A handle of a sequence: a parent timeline of tweens, nested sequences, intervals and callbacks placed at times,
+/// driven by the sequence's own clock (its easing and loops apply to that clock). Steps are added before it starts
+/// playing; a step added with <see cref="Append"/> starts where the timeline ends so far, so it takes its start value
+/// where the previous step left the target. Callbacks run when the clock passes their time, once per pass.
+/// It is a <see cref="Tween"/> too (an implicit conversion) and goes stale the same way.
 /// </summary>
-public sealed class Sequence : Tween
+public readonly struct Sequence : IEquatable<Sequence>
 {
-    private sealed class Step(float at, Tween? tween, Action? callback)
-    {
-        public readonly float At = at;
-        public readonly Tween? Tween = tween;
-        public readonly Action? Callback = callback;
-        public bool Fired;
+    private readonly Tween tween;
 
-        public float End => Tween is null ? At : At + Tween.FullDuration;
-    }
+    internal Sequence(SequenceCore core) => tween = new Tween(core);
 
-    private readonly List<Step> steps = [];
-    private float lastStepAt;
-    // Clock of the current pass in sequence seconds, after easing; the next sweep starts here.
-    private float clock;
+    public static implicit operator Tween(Sequence sequence) => sequence.tween;
 
-    internal Sequence() : base(0f) { }
+    /// <summary>Editing a sequence that has ended, or through a stale handle, is the same mistake as editing one that plays.</summary>
+    private SequenceCore Editable => tween.Core as SequenceCore
+        ?? throw new InvalidOperationException($"{this} has already started playing; add its steps before");
 
     /// <summary>Adds a tween at the end of the timeline.</summary>
-    public Sequence Append(Tween tween) => Insert(Duration, tween);
+    public Sequence Append(Tween step)
+    {
+        Editable.Append(Step(step));
+        return this;
+    }
 
     /// <summary>Adds a tween at the start of the step added last, so that the two play together.</summary>
-    public Sequence Join(Tween tween) => Insert(lastStepAt, tween);
+    public Sequence Join(Tween step)
+    {
+        Editable.Join(Step(step));
+        return this;
+    }
 
     /// <summary>Adds a tween at <paramref name="at"/> seconds.</summary>
-    public Sequence Insert(float at, Tween tween)
+    public Sequence Insert(float at, Tween step)
     {
-        ArgumentNullException.ThrowIfNull(tween);
-        CheckEditable();
-        if (tween == this) throw new InvalidOperationException("a sequence cannot contain itself");
-        if (tween.parent is not null) throw new InvalidOperationException($"{tween} is already inside a sequence");
-        if (tween.HasStarted || !tween.IsActive)
-            throw new InvalidOperationException($"{tween} has already started or ended; only a new tween can be added to a sequence");
-        for (var p = parent; p is not null; p = p.parent)
-            if (p == tween) throw new InvalidOperationException("a sequence cannot contain one of its own parents");
-        if (tween.Loops < 0) TweenSettings.Warn($"{tween} loops endlessly: inside a sequence it plays one pass", this);
-        tween.parent = this;
-        Internal.TweenRunner.MarkLeft(tween.UpdatePhase);
-        Add(new Step(MathF.Max(0f, at), tween, null));
+        Editable.Insert(at, Step(step));
         return this;
     }
 
     /// <summary>Adds a pause at the end of the timeline.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        CheckEditable();
-        lastStepAt = Duration;
-        Duration += MathF.Max(0f, seconds);
+        Editable.AppendInterval(seconds);
         return this;
     }
 
     /// <summary>Adds a callback at the end of the timeline.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(Editable.Duration, callback);
 
     public Sequence InsertCallback(float at, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        CheckEditable();
-        Add(new Step(MathF.Max(0f, at), null, callback));
+        Editable.InsertCallback(at, callback);
         return this;
     }
 
-    private void Add(Step step)
+    // A stale or default handle is a tween that has ended.
+    private static TweenCore Step(Tween step) => step.Core
+        ?? throw new InvalidOperationException($"{step} has already started or ended; only a new tween can be added to a sequence");
+
+    public string? Id
     {
-        // Keep the steps ordered by start time, equal times in the order they were added.
-        int i = steps.Count;
-        while (i > 0 && steps[i - 1].At > step.At) i--;
-        steps.Insert(i, step);
-        lastStepAt = step.At;
-        Duration = MathF.Max(Duration, step.End);
+        get => tween.Id;
+        set => tween.Id = value;
     }
 
-    private void CheckEditable()
-    {
-        if (HasStarted || !IsActive) throw new InvalidOperationException($"{this} has already started playing; add its steps before");
-        if (parent is not null) throw new InvalidOperationException($"{this} is inside another sequence; add its steps before");
-    }
+    public float Duration => tween.Duration;
 
-    private protected override void RenderPass(int pass, float passTime)
-    {
-        float t = Duration > 0f ? passTime / Duration : 1f;
-        if (LoopType == LoopType.Yoyo && (pass & 1) == 1) t = 1f - t;
-        MoveClock(Duration * EaseFunctions.Evaluate(Ease, t));
-    }
+    public Ease Ease => tween.Ease;
 
-    private protected override void BeginPass(int pass)
-    {
-        switch (LoopType)
-        {
-            case LoopType.Restart:
-                foreach (var s in steps) s.Fired = false;
-                // Every target back to its start, the earliest step last so that its start value wins.
-                for (int i = steps.Count - 1; i >= 0; i--) steps[i].Tween?.Rewind();
-                clock = 0f;
-                break;
-            case LoopType.Incremental:
-                foreach (var s in steps)
-                {
-                    s.Fired = false;
-                    s.Tween?.Rebegin();
-                }
-                clock = 0f;
-                break;
-            case LoopType.Yoyo:
-                RearmAtTurn(clock);
-                break;
-        }
-    }
+    public int Loops => tween.Loops;
 
-    /// <summary>
-    /// The next pass plays back from where this one ended: every callback, nested ones included, runs again when
-    /// reached, except those at the turning point <paramref name="turnAt"/> (in this sequence's time), which have just run.
-    /// </summary>
-    private void RearmAtTurn(float turnAt)
-    {
-        foreach (var s in steps)
-        {
-            if (s.Callback is not null) s.Fired = s.At == turnAt;
-            else if (s.Tween is Sequence nested) nested.RearmAtTurn(turnAt - s.At);
-        }
-    }
+    public LoopType LoopType => tween.LoopType;
 
-    /// <summary>
-    /// Moves the clock to <paramref name="to"/> in legs that stop at every step start and end on the way, so that
-    /// however long the frame, children take their start values and callbacks run in time order. The clock stays at
-    /// the start of the leg in which a callback killed the sequence.
-    /// </summary>
-    private void MoveClock(float to)
-    {
-        // Each leg ends at a different step start or end, or at the target: at most 2n + 1 legs.
-        for (int leg = 0; leg <= 2 * steps.Count; leg++)
-        {
-            float next = NextStop(clock, to);
-            if (!Sweep(clock, next, leg == 0)) return;
-            clock = next;
-            if (next == to) return;
-        }
-    }
+    public UpdatePhase UpdatePhase => tween.UpdatePhase;
 
-    // The first step start or end strictly between the clock and the target, else the target.
-    private float NextStop(float at, float to)
-    {
-        float next = to;
-        bool forward = to > at;
-        foreach (var s in steps)
-        {
-            if (forward ? s.At > at && s.At < next : s.At < at && s.At > next) next = s.At;
-            if (forward ? s.End > at && s.End < next : s.End < at && s.End > next) next = s.End;
-        }
-        return next;
-    }
+    public bool IsIndependentOfTimeScale => tween.IsIndependentOfTimeScale;
 
-    /// <summary>
-    /// One leg from <paramref name="from"/> to <paramref name="to"/>: children whose span it touches are shown at the
-    /// new time (in time order, reversed when moving backwards) and callbacks passed run. A later leg leaves out
-    /// children that the previous one brought to their end (to their start, backwards). False when a callback
-    /// killed the sequence: the leg stops there.
-    /// </summary>
-    private bool Sweep(float from, float to, bool firstLeg)
-    {
-        bool forward = to >= from;
-        float lo = forward ? from : to;
-        float hi = forward ? to : from;
-        int n = steps.Count;
-        for (int k = 0; k < n; k++)
-        {
-            var s = steps[forward ? k : n - 1 - k];
-            if (s.Tween is { } child)
-            {
-                if (s.At > hi || s.End < lo) continue;
-                if (!firstLeg && (forward ? s.End == lo : s.At == hi)) continue;
-                // A leg that stops at the child's end lands on it exactly, whatever the rounding of At + length - At.
-                child.MoveToPosition(to == s.End ? child.FullDuration : to - s.At);
-            }
-            else if (!s.Fired && s.At >= lo && s.At <= hi)
-            {
-                s.Fired = true;
-                Invoke(s.Callback);
-            }
-            if (Interrupted) return false;
-        }
-        return true;
-    }
+    public TweenStatus Status => tween.Status;
 
-    internal override void Rewind()
-    {
-        if (!HasStarted) return;
-        for (int i = steps.Count - 1; i >= 0; i--) steps[i].Tween?.Rewind();
-        foreach (var s in steps) s.Fired = false;
-        clock = 0f;
-        ResetTimeline();
-    }
+    public bool IsActive => tween.IsActive;
 
-    internal override void Rebegin()
-    {
-        foreach (var s in steps)
-        {
-            s.Fired = false;
-            s.Tween?.Rebegin();
-        }
-        clock = 0f;
-        base.Rebegin();
-    }
+    public bool IsPlaying => tween.IsPlaying;
 
-    private protected override void OnFinished(TweenStatus status)
-    {
-        foreach (var s in steps) s.Tween?.FinishWithParent(status);
-    }
+    public bool IsComplete => tween.IsComplete;
+
+    public int CompletedLoops => tween.CompletedLoops;
+
+    public float Elapsed => tween.Elapsed;
+
+    public Sequence? Parent => tween.Parent;
+
+    public void Pause() => tween.Pause();
+
+    public void Play() => tween.Play();
+
+    /// <inheritdoc cref="Tween.Kill"/>
+    public bool Kill(bool complete = false) => tween.Kill(complete);
+
+    public Sequence SetId(string? id) => Chain(tween.SetId(id));
+
+    public Sequence SetEase(Ease ease) => Chain(tween.SetEase(ease));
+
+    public Sequence SetLoops(int loops, LoopType loopType = LoopType.Restart) => Chain(tween.SetLoops(loops, loopType));
+
+    public Sequence SetUpdate(UpdatePhase phase, bool independentOfTimeScale = false) => Chain(tween.SetUpdate(phase, independentOfTimeScale));
+
+    public Sequence SetUpdate(bool independentOfTimeScale) => Chain(tween.SetUpdate(independentOfTimeScale));
+
+    public Sequence OnUpdate(Action action) => Chain(tween.OnUpdate(action));
+
+    public Sequence OnComplete(Action action) => Chain(tween.OnComplete(action));
+
+    public Sequence OnKill(Action action) => Chain(tween.OnKill(action));
+
+    // The settings are the tween's; they return this sequence's own handle.
+    private Sequence Chain(Tween _) => this;
+
+    public bool Equals(Sequence other) => tween == other.tween;
+
+    public override bool Equals(object? obj) => obj is Sequence other && Equals(other);
+
+    public override int GetHashCode() => tween.GetHashCode();
+
+    public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
+
+    public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
+
+    public override string ToString() => tween.Core is null ? "stale sequence" : tween.ToString();
 }

@@ -2,7 +2,7 @@ using Engine.Tweens.Internal;
 
 namespace Engine.Tweens;
 
-public abstract partial class Tween
+public readonly partial struct Tween
 {
     /// <summary>Live top-level tweens and sequences (tweens inside sequences are not counted).</summary>
     public static int ActiveCount => TweenRunner.ForEachActive(static _ => true);

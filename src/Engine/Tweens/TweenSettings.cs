@@ -18,8 +18,8 @@ public static class TweenSettings
     }
 
     /// <summary>
-    /// Kept for content that configures it. Handed-out tweens are never reused whatever its value, so a stale
-    /// reference can never drive another tween.
+    /// Kept for content that configures it. Whatever its value the engine reuses the storage of dead tweens, and
+    /// handles are versioned, so a stale handle can never drive another tween.
     /// </summary>
     public static bool RecycleTweens { get; set; }
 

@@ -63,6 +63,9 @@ public static class EventSystem
         return null;
     }
 
+    /// <summary>The object whose pointer-down handler a press at a screen point would reach now, or none.</summary>
+    public static SceneObject? PressTarget(Vector2 screenPoint) => UiObjects.FindHandler<IPointerDownHandler>(Raycast(screenPoint)?.SceneObject);
+
     /// <summary>Makes sure the pointer stage is installed (canvases call it when they wake).</summary>
     internal static void EnsureInitialized() { }
 

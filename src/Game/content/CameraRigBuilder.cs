@@ -4,10 +4,9 @@ using Engine.Scenes;
 namespace Tubeway.Content;
 
 /// <summary>
-/// The camera rig, outermost first: the anchor that follows the start platform, the slide-selection pivot (with the
-/// arrow keys' orbit input just before it, so their amounts are in place when it reads), the tracking camera, the
-/// shaker and the main camera with the rendering camera. Each turns or shakes everything below it; the main camera's
-/// local pose is the phase pose of the camera settings.
+/// The camera rig, outermost first: the anchor that follows the start platform, the slide-selection pivot, the
+/// tracking camera, the shaker and the main camera with the rendering camera. Each turns or shakes everything below
+/// it; the main camera's local pose is the phase pose of the camera settings.
 /// </summary>
 public static class CameraRigBuilder
 {
@@ -16,7 +15,6 @@ public static class CameraRigBuilder
         var rig = new SceneObject("Camera rig");
         rig.AddComponent<CameraRigAnchor>();
         var pivot = Shapes.Child(rig.Transform, "Camera pivot");
-        pivot.AddComponent<OrbitKeysInput>();
         pivot.AddComponent<RotateCamera>();
         var track = Shapes.Child(pivot.Transform, "Track camera");
         track.AddComponent<TrackCamera>();

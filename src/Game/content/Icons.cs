@@ -94,7 +94,24 @@ public static class Icons
     /// <summary>The pointing hand pressing (finger bent, with a tap mark).</summary>
     public static Sprite HandPressed { get; } = Sprite.FromShape(HandShape("HandPressed", pressed: true));
 
+    /// <summary>The program's own icon (window, executable, desktop entry): a striped slide curving down to a swim ring on the water.</summary>
+    public static Sprite App { get; } = Sprite.FromShape(AppShape());
+
     private static Vector2 P(float x, float y) => new(x, y);
+
+    private static VectorShape AppShape()
+    {
+        var orange = Palette.Of(PaletteColor.Orange);
+        var cream = Palette.Of(PaletteColor.Cream);
+        var icon = new VectorShape("App")
+            .RoundedRect(-62, -62, 124, 124, 26f, Palette.Water)
+            .Arc(P(0, -74), 40f, 46f, 50f, 80f, Palette.Ripple)
+            .Arc(P(-62, 62), 62f, 86f, -90f, 90f, orange);
+        for (int i = 0; i < 4; i++) icon.Arc(P(-62, 62), 62f, 86f, -81f + 22.5f * i, 9f, cream);
+        icon.Arc(P(26, -28), 13f, 30f, color: Palette.Of(PaletteColor.Vermillion));
+        for (int i = 0; i < 4; i++) icon.Arc(P(26, -28), 13f, 30f, 45f + 90f * i, 30f, Color.White);
+        return icon;
+    }
 
     private static VectorShape GearShape()
     {

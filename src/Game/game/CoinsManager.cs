@@ -6,7 +6,8 @@ namespace Tubeway;
 /// <summary>
 /// The player's coin total, kept in the preference store, and the coins gained since the current level started.
 /// Every change goes through one write path that updates both; it notifies with <see cref="Events.CoinsCountChanged"/>
-/// or stays silent, as the caller chooses. Arguments are not checked: callers that spend test <see cref="IsCoinsEnough"/>.
+/// or stays silent, as the caller chooses. Arguments are not checked: callers that spend test <see cref="IsCoinsEnough"/>,
+/// and the total may go below zero. The total and the level's count stop at the ends of the 32-bit range rather than wrap.
 /// </summary>
 public sealed class CoinsManager : BaseSingleton<CoinsManager>
 {
@@ -22,15 +23,15 @@ public sealed class CoinsManager : BaseSingleton<CoinsManager>
     public int GetCoinsMultiplierOnLevel() => coinsMultiplierOnLevel;
 
     /// <summary>The level's coins before the last multiplication (truncating towards zero); 0 before the first start, when no multiplier is set.</summary>
-    public int GetCoinsCountOnLevelWithoutMultiplier() => coinsMultiplierOnLevel == 0 ? 0 : coinsCountOnLevel / coinsMultiplierOnLevel;
+    public int GetCoinsCountOnLevelWithoutMultiplier() => coinsMultiplierOnLevel == 0 ? 0 : Saturate((long)coinsCountOnLevel / coinsMultiplierOnLevel);
 
     public void IncreaseCoins(int count) => IncreaseCoinsUtil(count);
 
     public void IncreaseCoinsWithoutNotify(int count) => IncreaseCoinsWithoutNotifyUtil(count);
 
-    public void DecreaseCoins(int count) => IncreaseCoinsUtil(-count);
+    public void DecreaseCoins(int count) => IncreaseCoinsUtil(-(long)count);
 
-    public void DecreaseCoinsWithoutNotify(int count) => IncreaseCoinsWithoutNotifyUtil(-count);
+    public void DecreaseCoinsWithoutNotify(int count) => IncreaseCoinsWithoutNotifyUtil(-(long)count);
 
     public void MultiplyCoinsOnLevel(int multiplier) => MultiplyCoinsUtil(multiplier);
 
@@ -58,26 +59,29 @@ public sealed class CoinsManager : BaseSingleton<CoinsManager>
     {
         int count = coinsCountOnLevel;
         coinsMultiplierOnLevel = multiplier;
-        IncreaseCoinsUtil(count * (multiplier - 1));
+        IncreaseCoinsUtil((long)count * (multiplier - 1L));
     }
 
     private void MultiplyCoinsUtilWithoutNotify(int multiplier)
     {
         int count = coinsCountOnLevel;
         coinsMultiplierOnLevel = multiplier;
-        IncreaseCoinsWithoutNotifyUtil(count * (multiplier - 1));
+        IncreaseCoinsWithoutNotifyUtil((long)count * (multiplier - 1L));
     }
 
-    private void IncreaseCoinsUtil(int count)
+    // Changes are long: a decrease by int.MinValue or a multiplication of a large count is a change beyond an int.
+    private void IncreaseCoinsUtil(long count)
     {
         if (count == 0) return;
         IncreaseCoinsWithoutNotifyUtil(count);
         Events.CoinsCountChanged.Call();
     }
 
-    private void IncreaseCoinsWithoutNotifyUtil(int count)
+    private void IncreaseCoinsWithoutNotifyUtil(long count)
     {
-        coinsCountOnLevel += count;
-        PreferenceStore.SetInt(PreferenceStoreKeys.CoinsCountKey, count + GetCoinsCount());
+        coinsCountOnLevel = Saturate(coinsCountOnLevel + count);
+        PreferenceStore.SetInt(PreferenceStoreKeys.CoinsCountKey, Saturate(count + GetCoinsCount()));
     }
+
+    private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

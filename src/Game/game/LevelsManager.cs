@@ -7,10 +7,14 @@ namespace Tubeway;
 /// <summary>
 /// The level number (stored levels completed + 1) and the template it plays: level n plays template n − 1 until the
 /// list runs out, then the templates from <see cref="GameSettings.LevelSettings.loopLevelsFromLevel"/> to the last
-/// repeat in order for ever.
+/// repeat in order for ever. The number stops at <see cref="MaxLevel"/>: wins there replay it rather than overflow.
+/// A won level is written to disk at once, so that no later moment of the program can lose it.
 /// </summary>
 public sealed class LevelsManager : BaseSingleton<LevelsManager>
 {
+    /// <summary>The highest level number; the stored levels completed stop one below it.</summary>
+    public const int MaxLevel = int.MaxValue;
+
     private static GameSettings.LevelSettings settings = new();
     private static int[] loopedLevelIndexes = [];
 
@@ -19,7 +23,7 @@ public sealed class LevelsManager : BaseSingleton<LevelsManager>
     public static int GetLevelsCount() => settings.levels.Length;
 
     /// <summary>The 1-based level number; it keeps counting up when the templates loop.</summary>
-    public static int GetLevel() => PreferenceStore.GetInt(PreferenceStoreKeys.LevelKey, 0) + 1;
+    public static int GetLevel() => Completed() + 1;
 
     /// <summary>Index into the level templates of the current level number.</summary>
     public static int GetLevelIndex() => GetLevelIndex(GetLevel());
@@ -51,24 +55,32 @@ public sealed class LevelsManager : BaseSingleton<LevelsManager>
         for (int i = 0; i < loopedLevelIndexes.Length; i++) loopedLevelIndexes[i] = first + i;
         RepairStoredLevel();
         Events.RequestLevelIncrease += OnRequestLevelIncrease;
+        Events.GameSucceed += OnGameSucceed;
     }
 
     protected override void OnDestroy()
     {
         Events.RequestLevelIncrease -= OnRequestLevelIncrease;
+        Events.GameSucceed -= OnGameSucceed;
         base.OnDestroy();
     }
 
     private static void OnRequestLevelIncrease() =>
-        PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, PreferenceStore.GetInt(PreferenceStoreKeys.LevelKey, 0) + 1);
+        PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, Math.Min(Completed() + 1, MaxLevel - 1));
 
-    // A damaged or hand-edited save must not turn into a template index below zero or a level number that overflows.
+    // The win's pending increase and its coins are stored by now; the store's write gap must not hold them back.
+    private static void OnGameSucceed() => PreferenceStore.Save();
+
+    /// <summary>The stored levels completed, read within 0 … <see cref="MaxLevel"/> − 1 whatever a hand edit left there.</summary>
+    private static int Completed() => Math.Clamp(PreferenceStore.GetInt(PreferenceStoreKeys.LevelKey, 0), 0, MaxLevel - 1);
+
+    // A damaged or hand-edited level below zero starts again from level 1; one past the highest plays the highest.
     private static void RepairStoredLevel()
     {
         int stored = PreferenceStore.GetInt(PreferenceStoreKeys.LevelKey, 0);
-        if (stored is >= 0 and < int.MaxValue) return;
-        Log.Error($"stored \"{PreferenceStoreKeys.LevelKey}\" {stored} is out of range; starting again from level 1");
-        PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, 0);
+        if (stored == Completed()) return;
+        Log.Error($"stored \"{PreferenceStoreKeys.LevelKey}\" {stored} is out of range; playing level {GetLevel()}");
+        PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, Completed());
     }
 
     private static void ResetStatics()

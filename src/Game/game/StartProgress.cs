@@ -1,13 +1,28 @@
 using Engine.Platform;
 using Engine.Storage;
+using Nimbra.Sound;
 
 namespace Tubeway;
 
 /// <summary>Applies the start options that change stored progress and randomness, before the first level is generated.</summary>
 public static class StartProgress
 {
+    /// <summary>Every key the game stores, all integers.</summary>
+    public static readonly IReadOnlyList<string> StoredKeys =
+    [
+        PreferenceStoreKeys.LevelKey,
+        PreferenceStoreKeys.CoinsCountKey,
+        PreferenceStoreKeys.RequestLevelIncreaseKey,
+        PreferenceStoreKeys.VibrationKey,
+        ISoundManager.SoundKey,
+        SoundVolume.VolumeKey,
+        MotionPreference.ReducedMotionKey,
+    ];
+
     public static void Apply(GameStartOptions options)
     {
+        // Before any option writes: a hand-edited value the game cannot read is reported and kept aside first.
+        PreferenceStore.CheckIntegers(StoredKeys);
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         if (options.ResetProgress)
         {

@@ -74,7 +74,10 @@ public sealed class AudioTests : EngineTest
         source.Pitch = 2f;
         Time.TimeScale = 0f;
         source.Play();
-        Step(16);
+        Step(12); // 0.2 s of real time is 0.4 s of the clip at double pitch, even with the game time stopped
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.4f, source.Time, 2);
+        Step(4);
         Assert.False(source.IsPlaying);
     }
 

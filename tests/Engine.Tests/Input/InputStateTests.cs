@@ -83,4 +83,43 @@ public class InputStateTests : EngineTest
         Step();
         Assert.Equal("0Stationary@30 1Stationary@30", Phases());
     }
+
+    /// <summary>Reports made before each frame ("A" a finger at A, "B" at B, "-" none), and the phases each frame sees.</summary>
+    public static TheoryData<string, string[], string[]> QuickTouches() => new()
+    {
+        { "touched and lifted", ["A -"], ["0Began@10", "0Ended@10", ""] },
+        { "touched, moved and lifted", ["A B -"], ["0Began@30", "0Ended@30", ""] },
+        { "a tap, then a finger down by the next frame", ["A -", "B"], ["0Began@10", "0Ended@10 0Began@30", "0Stationary@30"] },
+        { "a tap, then the same finger held", ["A - B"], ["0Began@30", "0Stationary@30"] },
+        { "two taps before two frames", ["A -", "B -"], ["0Began@10", "0Ended@10 0Began@30", "0Ended@30"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickTouches))]
+    public void Touch_DownAndUpBetweenTwoFrames_BeginsInOneFrameAndEndsInTheNext(string what, string[] reports, string[] frames)
+    {
+        var seen = new List<string>();
+        for (int f = 0; f < frames.Length; f++)
+        {
+            if (f < reports.Length)
+                foreach (var report in reports[f].Split(' '))
+                    InputState.SetTouches(report switch { "A" => [(0, A)], "B" => [(0, B)], _ => [] });
+            Step();
+            seen.Add(Phases());
+        }
+        Assert.True(frames.SequenceEqual(seen), $"{what}: {string.Join(" | ", seen)}");
+    }
+
+    [Fact]
+    public void MouseButton_ClickedBetweenFrames_IsPressedInOneFrameAndReleasedInTheNext()
+    {
+        InputState.SetMouseButton(0, true);
+        InputState.SetMouseButton(0, false);
+
+        var seen = new List<(bool, bool, bool)>();
+        for (int f = 0; f < 3; f++)
+            EngineLoop.Tick(Frame, () => seen.Add((InputState.WasMousePressed(0), InputState.IsMouseDown(0), InputState.WasMouseReleased(0))));
+
+        Assert.Equal([(true, true, false), (false, false, true), (false, false, false)], seen);
+    }
 }

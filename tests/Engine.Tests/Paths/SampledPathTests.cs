@@ -131,6 +131,23 @@ public class SampledPathTests : EngineTest
         Assert.Equal(builds + 1, sampled.BuildCount);
     }
 
+    [Fact]
+    public void PathsOfTheSameControlPoints_AnswerAlike_AndAnEditedOneChangesOnlyItself()
+    {
+        var a = Wavy();
+        var b = Wavy();
+        b.Transform.Position = new Vector3(10, 0, 0);
+        PathAssert.Near(a.Path.GetPointAtDistance(7f) + new Vector3(10, 0, 0), b.Path.GetPointAtDistance(7f), 1e-4f);
+
+        a.MovePoint(a.ControlPointCount - 1, new Vector3(0, 0, 40));
+        var c = Wavy();
+
+        Assert.True(a.Path.Length > b.Path.Length + 10f);
+        Assert.Equal(b.Path.Length, c.Path.Length);
+        PathAssert.Near(b.Path.GetPointAtDistance(20f) - new Vector3(10, 0, 0), c.Path.GetPointAtDistance(20f), 1e-4f);
+        PathAssert.Near(new Vector3(0, 0, 40), a.Path.GetPoint(a.Path.NumPoints - 1), 1e-3f);
+    }
+
     // Weights of the path's right (local up × tangent) and of up in the expected normal.
     [Theory]
     [InlineData(0f, 1f, 0f)]

@@ -52,12 +52,26 @@ public sealed class GameRandomTests : EngineTest
             sawTop |= v == maxExclusive - 1;
         }
         if (span <= 16) Assert.True(sawMin && sawTop, "small ranges reach both ends");
+        else Assert.InRange(Spread(() => (GameRandom.Range(min, maxExclusive) - (double)min) / span), 0.9, 1.0);
         Assert.Equal(5, GameRandom.Range(5, 5));
         Assert.Equal(5, GameRandom.Range(5, 2));
     }
 
+    /// <summary>The width of the range that 2,000 draws of a value in [0, 1] cover: near 1 for a uniform draw.</summary>
+    private static double Spread(Func<double> draw)
+    {
+        double lo = double.MaxValue, hi = double.MinValue;
+        for (int i = 0; i < 2000; i++)
+        {
+            double v = draw();
+            lo = Math.Min(lo, v);
+            hi = Math.Max(hi, v);
+        }
+        return hi - lo;
+    }
+
     [Fact]
-    public void FloatsAndDirections_StayInTheirBounds()
+    public void FloatsAndDirections_StayInTheirBounds_AndFillThem()
     {
         for (int i = 0; i < 5000; i++)
         {
@@ -67,5 +81,10 @@ public sealed class GameRandomTests : EngineTest
             Assert.InRange(GameRandom.InsideUnitCircle.Length(), 0f, 1f);
             Assert.InRange(GameRandom.OnUnitSphere.Length(), 0.9999f, 1.0001f);
         }
+        Assert.InRange(Spread(() => GameRandom.Value), 0.99, 1.0);
+        Assert.InRange(Spread(() => (GameRandom.Range(-2f, 3f) + 2.0) / 5.0), 0.99, 1.0);
+        Assert.InRange(Spread(() => GameRandom.InsideUnitSphere.Length()), 0.8, 1.0);
+        Assert.InRange(Spread(() => (GameRandom.InsideUnitCircle.X + 1.0) / 2.0), 0.95, 1.0);
+        Assert.InRange(Spread(() => (GameRandom.OnUnitSphere.Y + 1.0) / 2.0), 0.95, 1.0);
     }
 }

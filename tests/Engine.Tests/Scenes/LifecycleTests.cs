@@ -19,20 +19,21 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void AddWhileActive_WakesAtOnce_StartsBeforeFirstUpdate()
+    public void AddWhileActive_WakesAndEnablesInsideAddComponent_StartsBeforeFirstUpdate()
     {
         var obj = new SceneObject("o");
-        // Awake and OnEnable run inside AddComponent, before the journal is wired; record from the frame on.
-        var r = obj.AddComponent<HookRecorder>();
-        Assert.Empty(journal);
-        r.Journal = journal;
-        r.Label = "a";
+        WakeJournal.Current = journal;
+        var r = obj.AddComponent<WakeJournal>();
+        WakeJournal.Current = null;
+        Assert.Equal(["a:Awake", "a:OnEnable"], journal);
+        journal.Clear();
         Step(1, 0.02f);
         Assert.Equal(["a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate"], journal);
+        Assert.Same(obj, r.SceneObject);
     }
 
     [Fact]
-    public void AddWhileActive_RunsAwakeAndOnEnableInsideAddComponent()
+    public void AddWhileInactive_WakesAndEnablesOnActivation_StartsInTheNextFrame()
     {
         var obj = new SceneObject("o");
         obj.SetActive(false);
@@ -322,13 +323,25 @@ public class LifecycleTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0.05f, 2)]  // 2.5 fixed steps of 0.02 s: two now, the half carried over
-    [InlineData(0.01f, 0)]
-    [InlineData(0.3f, 5)]   // capped; the remainder is dropped
-    public void FixedSteps_FollowAccumulatedTime(float dt, int expectedSteps)
+    [InlineData(0.05f, 2, 1)]  // 2.5 fixed steps of 0.02 s: two now, the half carried into the next frame
+    [InlineData(0.01f, 0, 1)]
+    [InlineData(0.3f, 5, 0)]   // capped at five; the remainder is dropped, not caught up in the next frame
+    public void FixedSteps_FollowAccumulatedTime(float dt, int expectedSteps, int stepsInANextFrameOf15ms)
     {
         EngineLoop.Tick(dt);
         Assert.Equal(expectedSteps, EngineLoop.LastFixedSteps);
+        EngineLoop.Tick(0.015f);
+        Assert.Equal(stepsInANextFrameOf15ms, EngineLoop.LastFixedSteps);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    public void ALongFrame_IsClampedToTheMaximumFrameTime(float realDelta)
+    {
+        EngineLoop.Tick(realDelta);
+        Assert.Equal(Time.MaximumDeltaTime, Time.UnscaledDeltaTime);
+        Assert.Equal(Time.MaximumDeltaTime, Time.DeltaTime);
     }
 
     [Theory]

@@ -95,10 +95,10 @@ public sealed class PreferenceStoreTests : FileTest
     public static TheoryData<string, byte[]> CorruptFiles => new()
     {
         { "not valid JSON", Encoding.UTF8.GetBytes("{ \"level\": 3, \"coi") },
-        { "not valid JSON", [0xFF, 0x00, 0x13, 0x37, 0x80, 0x7B] },
+        { "not valid UTF-8: byte 0xFF at line 1, column 1", [0xFF, 0x00, 0x13, 0x37, 0x80, 0x7B] },
+        { "not valid UTF-8: byte 0xFF at line 1, column 17", [.. "{\"level\": 4, \"co"u8, 0xFF, .. "ns\": 100}"u8] },
+        { "not valid UTF-8: byte 0xC3 at line 2, column 12", [.. "{\"name\": \"Örn\",\n \"town\": \"S"u8, 0xC3, .. "\"}"u8] },
         { "empty", [] },
-        { "key 'level': expected an integer or a string", Encoding.UTF8.GetBytes("{ \"level\": true }") },
-        { "key 'level': 1.5 is not", Encoding.UTF8.GetBytes("{ \"level\": 1.5 }") },
         { "expected an object", Encoding.UTF8.GetBytes("[1, 2, 3]") },
     };
 
@@ -199,6 +199,26 @@ public sealed class PreferenceStoreTests : FileTest
         Restart();
         Assert.Equal(5, PreferenceStore.GetInt("level"));
         Assert.Empty(Logs.Records);
+    }
+
+    [Fact]
+    public void AFolderAtTheTemporaryName_DoesNotStopSaving_AndIsLeftAlone()
+    {
+        var inTheWay = AtomicFile.TemporaryPath(PrefsPath);
+        Directory.CreateDirectory(inTheWay);
+        File.WriteAllText(Path.Combine(inTheWay, "note.txt"), "mine");
+
+        for (int level = 1; level <= 2; level++)
+        {
+            PreferenceStore.SetInt("level", level);
+            PreferenceStore.Save();
+            Restart();
+            Assert.Equal(level, PreferenceStore.GetInt("level"));
+        }
+
+        Assert.Empty(Logs.Records);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(inTheWay, "note.txt")));
+        Assert.Equal([PrefsPath], Directory.GetFiles(Folder));
     }
 
     /// <summary>What a new process sees: nothing carried over in memory, only the folder.</summary>

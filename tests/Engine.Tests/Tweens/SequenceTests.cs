@@ -140,9 +140,9 @@ public class SequenceTests : EngineTest
     [Fact]
     public void KillInsideACallback_StopsTheSequenceThere()
     {
-        Sequence? sequence = null;
+        var sequence = default(Sequence);
         sequence = Tween.Sequence()
-            .AppendCallback(() => sequence!.Kill())
+            .AppendCallback(() => sequence.Kill())
             .AppendCallback(Call("after"))
             .Append(FloatTween(1f, 1f))
             .OnComplete(Call("complete"))
@@ -156,9 +156,9 @@ public class SequenceTests : EngineTest
     [Fact]
     public void KillWithCompleteInsideACallback_RunsTheRestOnce()
     {
-        Sequence? sequence = null;
+        var sequence = default(Sequence);
         sequence = Tween.Sequence()
-            .AppendCallback(() => sequence!.Kill(complete: true))
+            .AppendCallback(() => sequence.Kill(complete: true))
             .AppendCallback(Call("after"))
             .Append(FloatTween(1f, 1f))
             .AppendCallback(Call("last"))
@@ -171,9 +171,9 @@ public class SequenceTests : EngineTest
     [Fact]
     public void KillWithCompleteFromAStepsUpdate_IsNotCutShortWhenThatUpdateRunsAgainDuringCompletion()
     {
-        Sequence? sequence = null;
+        var sequence = default(Sequence);
         sequence = Tween.Sequence()
-            .Append(FloatTween(1f, 1f).OnUpdate(() => sequence!.Kill(complete: true)))
+            .Append(FloatTween(1f, 1f).OnUpdate(() => sequence.Kill(complete: true)))
             .AppendCallback(Call("after"))
             .OnComplete(Call("complete"))
             .OnKill(Call("kill"));

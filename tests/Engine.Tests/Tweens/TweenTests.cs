@@ -190,11 +190,11 @@ public class TweenTests : EngineTest
     public void KillInsideItsOwnUpdateCallback_TakesEffectAfterTheCallback()
     {
         int completed = 0, killed = 0, updates = 0;
-        Tween? tween = null;
+        var tween = default(Tween);
         tween = FloatTween(1f, 1f).OnUpdate(() =>
         {
             updates++;
-            tween!.Kill();
+            tween.Kill();
         }).OnComplete(() => completed++).OnKill(() => killed++);
         Step(3, Eighth);
         Assert.Equal((1, 0, 1), (updates, completed, killed));

@@ -56,6 +56,19 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
+    public void AClickWhosePressAndReleaseFallBetweenTwoFrames_StillClicks()
+    {
+        Button("Button", Vector2.Zero, new Vector2(200f, 200f));
+
+        Engine.Input.InputState.SetTouches([(0, Centre)]);
+        Lift();
+        Assert.Equal(["Button:down"], log);
+        Engine.Timing.EngineLoop.Tick(1f / 60f);
+
+        Assert.Equal(["Button:down", "Button:up", "Button:click"], log);
+    }
+
+    [Fact]
     public void ChildGraphic_IsAboveParent_AndPassesNotificationsToTheNearestHandler()
     {
         var button = Button("Button", Vector2.Zero, new Vector2(300f, 100f));

@@ -32,8 +32,22 @@ public sealed class IconsTests
     {
         switch (p.Kind)
         {
-            case ShapeKind.Circle or ShapeKind.Arc:
+            case ShapeKind.Circle:
                 return (p.Points[0] - new Vector2(p.Radius), p.Points[0] + new Vector2(p.Radius));
+            case ShapeKind.Arc:
+                // Only the swept part of the band is drawn: its corners and every quarter turn it passes.
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                for (float a = p.StartAngle; ; a = Math.Min(a + 90f - (a % 90f + 90f) % 90f, p.StartAngle + p.Sweep))
+                {
+                    var dir = new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
+                    foreach (float r in new[] { p.InnerRadius, p.Radius })
+                    {
+                        min = Vector2.Min(min, p.Points[0] + dir * r);
+                        max = Vector2.Max(max, p.Points[0] + dir * r);
+                    }
+                    if (a >= p.StartAngle + p.Sweep) return (min, max);
+                }
             case ShapeKind.RoundedRect or ShapeKind.RoundedRectOutline:
                 return (p.Points[0], p.Points[0] + p.Points[1]);
             default:

@@ -63,14 +63,27 @@ public sealed class TouchpadTests : GameTest
         Assert.Equal((true, false, 0f, 0f), Values());
     }
 
-    [Fact]
-    public void ARepeatedDeltaOnOneAxis_ReadsAsNoMovementOnThatAxis()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    [InlineData(10f)]
+    [InlineData(25f)]
+    public void ASteadyDrag_ReadsEveryStep_SoItTurnsAsFarAsTheDistanceWhateverTheStep(float step)
     {
-        Touch((0, Centre));
-        Touch((0, Centre + new Vector2(30f, 10f)));
-        Touch((0, Centre + new Vector2(60f, 30f)));
+        var at = Centre;
+        Touch((0, at));
+        at += new Vector2(20f, 20f); // past the drag threshold
+        Touch((0, at));
 
-        Assert.Equal((true, true, 0f, 40f), Values());
+        var read = Vector2.Zero;
+        for (float dragged = 0f; dragged < 100f; dragged += step)
+        {
+            at += new Vector2(step, -step);
+            Touch((0, at));
+            read += new Vector2(InputManager.horizontal, InputManager.vertical);
+        }
+
+        Assert.Equal(new Vector2(50f, -200f), read);
     }
 
     [Fact]
@@ -119,6 +132,7 @@ public sealed class TouchpadTests : GameTest
     public void TwoFingers_TheReleaseOfEitherClearsTheFlag()
     {
         Touch((0, Centre), (1, Centre + new Vector2(100f, 0f)));
+        Assert.True(InputManager.isPointerDown);
         Touch((1, Centre + new Vector2(100f, 0f)));
 
         Assert.False(InputManager.isPointerDown);
@@ -134,5 +148,55 @@ public sealed class TouchpadTests : GameTest
 
         Touch((0, Centre + new Vector2(40f, 0f)), (1, second + new Vector2(0f, 40f)));
         Assert.Equal((true, true, 20f, 0f), Values());
+    }
+
+    /// <summary>Held input of a fixed amount on the touchpad's object.</summary>
+    private sealed class SteadyHold : Base, IHeldInput
+    {
+        public Vector2 amount = new(3f, -4f);
+
+        public Vector2 ReadAmount() => amount;
+    }
+
+    public static TheoryData<string, Vector2, Vector2, bool> Covers() => new()
+    {
+        { "nothing over the pad", Vector2.Zero, Vector2.Zero, true },
+        { "a button in a corner", new Vector2(200f, 200f), new Vector2(-400f, -800f), true },
+        { "a cover over the whole pad", new Vector2(1080f, 1920f), Vector2.Zero, false },
+        { "a pop-up over its centre", new Vector2(800f, 600f), Vector2.Zero, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void HeldInput_CountsOnlyWhileAPressOnThePadsCentreWouldReachIt(string what, Vector2 size, Vector2 offset, bool counts)
+    {
+        pad.SceneObject.AddComponent<SteadyHold>();
+        if (size != Vector2.Zero) Box(what, size).AnchoredPosition = offset;
+
+        Step();
+
+        Assert.Equal(counts ? new Vector2(3f, -4f) : Vector2.Zero, new Vector2(InputManager.horizontal, InputManager.vertical));
+    }
+
+    [Fact]
+    public void HeldInput_AddsToTheDrag()
+    {
+        pad.SceneObject.AddComponent<SteadyHold>();
+
+        Touch((0, Centre));
+        Touch((0, Centre + new Vector2(30f, 10f)));
+
+        Assert.Equal((true, true, 18f, 16f), Values());
+    }
+
+    [Fact]
+    public void HeldInput_StopsWithTheTouchpad()
+    {
+        pad.SceneObject.AddComponent<SteadyHold>();
+        Step();
+        pad.Enabled = false;
+        Step();
+
+        Assert.Equal((0f, 0f), (InputManager.horizontal, InputManager.vertical));
     }
 }

@@ -5,6 +5,7 @@ using Engine.Rendering.Particles;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
+using Extras;
 using Nimbra.UI;
 using Nimbra.Utils;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Input;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -10,7 +9,7 @@ using Tubeway.Content;
 
 namespace Game.Tests.Game;
 
-/// <summary>The authored rig below the slide-selection pivot: tracking, shake, the main camera's phase poses and the orbit keys.</summary>
+/// <summary>The authored rig below the slide-selection pivot: tracking, shake and the main camera's phase poses.</summary>
 public sealed class CameraRigTests : GameTest
 {
     private readonly RideWorld world;
@@ -99,24 +98,5 @@ public sealed class CameraRigTests : GameTest
 
         Assert.Equal(Vector3.Zero, shaker.Transform.LocalPosition);
         Assert.False(shaker.IsAnySequenceRunning());
-    }
-
-    [Theory]
-    [InlineData(Key.Right, 1f)]
-    [InlineData(Key.Left, -1f)]
-    public void TheArrowKeys_OrbitThroughTheSameInputValuesAsADrag(Key key, float sign)
-    {
-        Build();
-        world.Camera.rotateLerp = 60f;
-        var pivot = Rig<RotateCamera>().Transform;
-        Events.GameStarted.Call();
-
-        InputState.SetKey(key, true);
-        Step(30); // half a second: 180 input units, 45° at 0.25° a unit
-        InputState.SetKey(key, false);
-        Step(2);
-
-        Assert.Equal(0f, InputManager.horizontal);
-        Assert.Equal(45f * sign, Vectors.SignedAngle(-Vector3.UnitZ, pivot.Forward, Vector3.UnitY), 1f);
     }
 }

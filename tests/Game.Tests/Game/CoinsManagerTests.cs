@@ -90,4 +90,35 @@ public sealed class CoinsManagerTests : FlowTest
         Assert.Equal(1, coins.GetCoinsMultiplierOnLevel());
         Assert.Equal(120, CoinsManager.GetCoinsCount());
     }
+
+    public static TheoryData<string, int, Action<CoinsManager>, int, int> Limits => new()
+    {
+        { "a win near the top", 2147483600, c => c.IncreaseCoinsWithoutNotify(GameManager.WinCoins), int.MaxValue, GameManager.WinCoins },
+        { "a spend near the bottom", int.MinValue + 10, c => c.DecreaseCoins(100), int.MinValue, -100 },
+        { "a decrease by the lowest int", 0, c => c.DecreaseCoinsWithoutNotify(int.MinValue), int.MaxValue, int.MaxValue },
+        { "a huge multiplier", 0, c => { c.IncreaseCoins(1_000_000); c.MultiplyCoinsOnLevel(1_000_000); }, int.MaxValue, int.MaxValue },
+        { "a huge negative multiplier", 0, c => { c.IncreaseCoins(1_000_000); c.MultiplyCoinsOnLevel(-1_000_000); }, int.MinValue, int.MinValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limits))]
+    public void ChangesPastThe32BitRange_StopAtItsEnds_RatherThanWrap(string change, int total, Action<CoinsManager> apply, int expectedTotal, int onLevel)
+    {
+        PreferenceStore.SetInt(PreferenceStoreKeys.CoinsCountKey, total);
+
+        apply(coins);
+
+        Assert.True((expectedTotal, onLevel) == (CoinsManager.GetCoinsCount(), coins.GetCoinsCountOnLevel()), change);
+    }
+
+    [Fact]
+    public void TheCountWithoutMultiplier_OfTheLowestCountByMinusOne_StopsAtTheTop()
+    {
+        coins.MultiplyCoinsOnLevelWithoutNotify(-1);
+        coins.DecreaseCoinsWithoutNotify(int.MaxValue);
+        coins.DecreaseCoinsWithoutNotify(1);
+
+        Assert.Equal(int.MinValue, coins.GetCoinsCountOnLevel());
+        Assert.Equal(int.MaxValue, coins.GetCoinsCountOnLevelWithoutMultiplier());
+    }
 }

@@ -50,7 +50,9 @@ public sealed class LevelFileTests : GameTest
             Assert.Equal(GameLayers.WaterSlides.GetLayer(), collider.SceneObject.Layer);
         }
         Assert.Equal(new System.Numerics.Vector3(-2.5f, 10, 0), level.GetPlayerStartPosition());
-        Assert.Same(level.slidesData[0].cameraDirection, level.startCameraDirection);
+        // By default the level opens facing the middle of the widest turn between two slides' views.
+        var start = level.startCameraDirection.EulerAngles;
+        Assert.Equal((25f, 180f), (MathF.Round(start.X), MathF.Round(start.Y)));
         Assert.NotNull(Level.SlideRoot(level.slidesData[0]).Find("Palm"));
     }
 
@@ -62,6 +64,8 @@ public sealed class LevelFileTests : GameTest
     [InlineData("\"result\": \"Lose\"", "\"result\": 7", "slides[0].result", "expected one of Win, Lose, found 7")]
     [InlineData("\"attachTo\": \"a\"", "\"attachTo\": \"pink\"", "props[0].attachTo", "no slide named 'pink'")]
     [InlineData("\"name\": \"test\",", "\"name\": \"test\", \"startCamera\": { \"slide\": \"c\" },", "startCamera.slide", "no slide named 'c'")]
+    [InlineData("\"name\": \"test\",", "\"name\": \"test\", \"startCamera\": { \"slide\": \"a\" },", "startCamera", "the start view is 0° from the view of slide 'a'")]
+    [InlineData("\"name\": \"test\",", "\"name\": \"test\", \"startCamera\": { \"yaw\": 80 },", "startCamera", "the start view is ")]
     [InlineData("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-1, 4, 6], [8, 4, 0.5]", "slides[0].anchors", "slides 'a' and 'b' pass through each other")]
     [InlineData("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-4, 4, 0], [0, 3, 0.5], [4, 2.5, 4]", "slides[0].anchors", "slide 'a' passes through the tower")]
     [InlineData("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-13, 7, -3], [-11, 7, -8], [-7.5, 7, -4], [-7.5, 7, 4]", "slides[0].anchors", "slide 'a' passes through itself")]

@@ -64,14 +64,34 @@ public sealed class LevelsManagerTests : FlowTest
     }
 
     [Theory]
-    [InlineData(-5)]
-    [InlineData(int.MaxValue)]
-    public void AStoredLevelOutOfRange_IsReported_AndPlayStartsFromLevelOne(int stored)
+    [InlineData(-5, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void AStoredLevelOutOfRange_IsReported_AndPlaysTheNearestLevel(int stored, int level)
     {
         PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, stored);
         Boot(4, 1);
 
-        Assert.Equal(1, LevelsManager.GetLevel());
+        Assert.Equal(level, LevelsManager.GetLevel());
+        Assert.InRange(LevelsManager.GetLevelIndex(), 0, 3);
         Assert.Contains(Logs.Errors, e => e.Message.Contains($"\"level\" {stored}"));
+    }
+
+    [Fact]
+    public void TheHighestLevel_StaysTheHighest_ThroughIncreases()
+    {
+        PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, LevelsManager.MaxLevel - 2);
+        Boot(4, 2);
+
+        var levels = new List<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            Events.RequestLevelIncrease.Call();
+            levels.Add(LevelsManager.GetLevel());
+            Assert.InRange(LevelsManager.GetLevelIndex(), 1, 3);
+        }
+
+        Assert.Equal([int.MaxValue, int.MaxValue, int.MaxValue], levels);
+        Assert.Empty(Logs.Errors);
     }
 }

@@ -42,4 +42,28 @@ public sealed class RestartTests : GameTest
         Assert.Equal(0, exit);
         Assert.Equal("level 2(Clone) level=1 lvl.incr=0 coins=50", next);
     }
+
+    [Fact]
+    public void AProgramKilledAtAnyMomentAfterAWin_KeepsThatLevelAndItsCoins()
+    {
+        // Frames from the last win to the kill: the win's own frame, the success screen, the next level's start and ride.
+        int[] killAfter = [0, 1, 4, 20, 90, 150, 0];
+        for (int run = 0; run < killAfter.Length; run++)
+        {
+            var (killed, atWin) = Run("win-kill", data, (1 + run % 2).ToString(), killAfter[run].ToString());
+            Assert.NotEqual(0, killed);
+
+            var stored = new PreferenceFile(data);
+            int completed = stored.GetInt(PreferenceStoreKeys.LevelKey) + stored.GetInt(PreferenceStoreKeys.RequestLevelIncreaseKey);
+            var (level, coins) = Parse(atWin);
+            Assert.True(completed >= level && stored.GetInt(PreferenceStoreKeys.CoinsCountKey) >= coins,
+                $"killed {killAfter[run]} frames after winning level {level} with {coins} coins, the save holds {completed} levels and {stored.GetInt(PreferenceStoreKeys.CoinsCountKey)} coins");
+        }
+    }
+
+    private static (int Level, int Coins) Parse(string atWin)
+    {
+        var parts = atWin.Split(' ').Select(p => int.Parse(p[(p.IndexOf('=') + 1)..])).ToArray();
+        return (parts[0], parts[1]);
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Physics;
-using Engine.Platform;
 using Engine.Scenes;
 using Nimbra.Core;
 using Tubeway;
@@ -11,34 +11,12 @@ namespace Game.Tests.Game;
 
 /// <summary>
 /// Every slide of every shipped level, ridden by the real rider in the game scene: chosen through the slide-selection
-/// camera, ridden, thrown off as a ragdoll. The ragdoll of a winning slide comes to rest in the pool; a losing one never does.
+/// camera, ridden, thrown off as a ragdoll. The ragdoll of a winning slide comes to rest in the pool; a losing one
+/// never does. The arrow keys turn the camera while a slide is chosen, and the ride keeps the slide chosen whatever
+/// keys are held.
 /// </summary>
-public sealed class ShippedLevelRideTests : GameTest
+public sealed class ShippedLevelRideTests : ShippedGameTest
 {
-    private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
-
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        int count = Directory.GetFiles(Path.Combine(ShippedAssets, LevelLibrary.Folder), "*.json").Length;
-        for (int level = 1; level <= count; level++) data.Add(level);
-        return data;
-    }
-
-    private void Load(int level)
-    {
-        ResetGameState();
-        Application.AssetsPath = ShippedAssets;
-        PhysicsSettingsFile.Apply();
-        LevelLibrary.RegisterAll();
-        GameStartOptions.Current = new GameStartOptions { Level = level };
-        AutoLoader.Install();
-        SceneManager.LoadScene(GameScene.Name, GameScene.Build);
-        Step(5);
-    }
-
-    private static Level Spawned => GenerationManager.GetInstance()!.GetSpawnedLevel()!;
-
     [Theory]
     [MemberData(nameof(Levels))]
     public void WinningSlidesLandTheRagdollInThePool_AndLosingSlidesNever(int level)
@@ -66,11 +44,106 @@ public sealed class ShippedLevelRideTests : GameTest
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void AWinningRideCollectsEveryCoinOnItsSlide(int level)
+    {
+        Load(level);
+        int slides = Spawned.slidesData.Count;
+        for (int slide = 0; slide < slides; slide++)
+        {
+            if (Spawned.slidesData[slide].slideResult != SlideResult.Win) continue;
+            Load(level);
+            var data = Spawned.slidesData[slide];
+            var coins = CoinsOn(data);
+            Events.RequestGameStart.Call();
+            RotateCamera.GetInstance()!.Transform.WorldRotation = Rotation.LookRotation(data.cameraDirection.Forward);
+            Events.RequestCameraStackBeforeSlide.Call();
+            for (int frame = 0; frame < 60 * 20 && !GameManager.IsGameSucceed(); frame++) Step();
+
+            var left = PoolsManager.GetActiveElements<Coin>().Intersect(coins).Select(c => c.Transform.Position).ToList();
+            Assert.True(left.Count == 0, $"level {level} slide {slide}: {left.Count} of its {coins.Count} coins left, at {string.Join(", ", left)}");
+        }
+    }
+
+    /// <summary>The coins handed out for a slide's spawners: each stands at its spawner's pose once the level is spawned.</summary>
+    private static List<Coin> CoinsOn(SlideData slide)
+    {
+        var active = PoolsManager.GetActiveElements<Coin>();
+        var result = new List<Coin>();
+        foreach (var spawner in Level.SlideRoot(slide).GetComponentsInChildren<CoinSpawner>())
+            result.Add(active.MinBy(c => Vector3.Distance(c.Transform.Position, spawner.Transform.Position))!);
+        return result;
+    }
+
     /// <summary>Inside the water's footprint and below its rim.</summary>
     private static bool InPool(Vector3 point)
     {
         var water = Spawned.Transform.Find("Pool/Water")!.GetComponent<BoxCollider>()!;
         var (min, max) = water.Bounds;
         return point.X > min.X && point.X < max.X && point.Z > min.Z && point.Z < max.Z && point.Y < PoolBuilder.RimHeight + 0.5f;
+    }
+
+    /// <summary>Started, and pointed along the slide before the camera's first look for a slide to snap to; then the slide button.</summary>
+    private static RotateCamera Choose(SlideData data)
+    {
+        Events.RequestGameStart.Call();
+        var camera = RotateCamera.GetInstance()!;
+        camera.Transform.WorldRotation = Rotation.LookRotation(data.cameraDirection.Forward);
+        SceneManager.FindFirst<Tubeway.UI.Game>()!.Click_PlayerSlide();
+        Assert.Same(data.pathCreator, camera.GetPlayerPathCreator());
+        return camera;
+    }
+
+    private static bool Ended => GameManager.IsGameSucceed() || GameManager.IsGameLosed();
+
+    [Theory]
+    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.Left, -1f)]
+    public void TheArrowKeys_TurnTheCameraWhileASlideIsChosen(Key key, float sign)
+    {
+        Load(1);
+        Step(60); // the first splash fades
+        Events.RequestGameStart.Call();
+        Step();
+        var pivot = RotateCamera.GetInstance()!.Transform;
+        var before = pivot.Forward;
+
+        InputState.SetKey(key, true);
+        Step(60);
+        InputState.SetKey(key, false);
+
+        float turned = sign * Vectors.SignedAngle(before, pivot.Forward, Vector3.UnitY);
+        Assert.True(turned > 30f, $"turned {turned}° with {key} held for a second");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void KeysHeldDuringTheRide_LeaveTheChosenSlidesOutcome(int level)
+    {
+        Load(level);
+        int win = Spawned.slidesData.FindIndex(s => s.slideResult == SlideResult.Win);
+        int lose = Spawned.slidesData.FindIndex(s => s.slideResult == SlideResult.Lose);
+
+        Choose(Spawned.slidesData[win]);
+        InputState.SetKey(Key.Right, true);
+        for (int frame = 0; frame < 60 * 20 && !Ended; frame++) Step();
+        InputState.SetKey(Key.Right, false);
+        Assert.True(GameManager.IsGameSucceed(), $"level {level}: a winning ride with Right held ended in a loss");
+
+        // A losing ride, with the key held towards a winning slide until the camera would snap onto it.
+        Load(level);
+        var winner = Spawned.slidesData[win].cameraDirection.Forward;
+        var loser = Spawned.slidesData[lose];
+        var camera = Choose(loser);
+        var towards = Vectors.SignedAngle(loser.cameraDirection.Forward, winner, Vector3.UnitY) > 0f ? Key.Right : Key.Left;
+        InputState.SetKey(towards, true);
+        for (int frame = 0; frame < 60 * 20 && !Ended; frame++)
+        {
+            if (camera.GetPlayerSlideResult() == SlideResult.Win) InputState.SetKey(towards, false);
+            Step();
+        }
+        InputState.SetKey(towards, false);
+        Assert.True(GameManager.IsGameLosed(), $"level {level}: a losing ride steered with {towards} ended in a win");
     }
 }

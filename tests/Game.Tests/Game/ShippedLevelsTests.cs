@@ -50,4 +50,24 @@ public sealed class ShippedLevelsTests : GameTest
                 $"{file}: slide '{slide.pathCreator.Transform.Parent?.Name}' is out of reach of a sideways turn from the start view");
         }
     }
+
+    // Opening snapped onto a slide would let a blind press ride it.
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void TheStartView_IsOutsideEverySlidesSnap(string file)
+    {
+        LevelLibrary.RegisterAll();
+        ScriptableManager.Initialize();
+        float snapAngleIn = ScriptableManager.GetSettingsAsset<MainCameraSettings>().snapAngleIn;
+        Assert.True(snapAngleIn <= LevelGeometryChecks.StartViewClearance, "the level checks let a start view lie inside the camera's snap");
+        var level = LevelLibrary.Load(file, out _)!;
+        var start = level.startCameraDirection.Forward;
+
+        foreach (var slide in level.slidesData)
+        {
+            float angle = Vectors.Angle(start, slide.cameraDirection.Forward);
+            Assert.True(angle >= snapAngleIn,
+                $"{file}: the start view (yaw {level.startCameraDirection.EulerAngles.Y:0.#}) is {angle:0.#}° from slide '{slide.pathCreator.Transform.Parent?.Name}' (yaw {slide.cameraDirection.EulerAngles.Y:0.#}), inside its {snapAngleIn}° snap");
+        }
+    }
 }

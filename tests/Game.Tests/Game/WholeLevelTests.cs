@@ -132,18 +132,67 @@ public sealed class WholeLevelTests : FlowTest
     [Fact]
     public void TheSameSeed_PlaysTheSameSession()
     {
+        // The events and, twice a second, where every body of the scene stands: the same rides and the same tumbles.
         string Session(RecordingAnalytics analytics)
         {
             Engine.Platform.Analytics.Service = analytics;
             Load(new GameStartOptions { Seed = 42, Level = 1 });
-            for (int frame = 0; frame < 60 * 60; frame++) Step();
+            var poses = new System.Text.StringBuilder();
+            for (int frame = 0; frame < 60 * 60; frame++)
+            {
+                Step();
+                if (frame % 30 != 0) continue;
+                foreach (var body in SceneManager.FindAll<Engine.Physics.Rigidbody>()) poses.Append(body.Transform.Position).Append(';');
+            }
             Assert.True(analytics.Events.Count >= 6, $"a minute of autoplay went through only {analytics.Events.Count} events");
-            return string.Join(',', analytics.Events);
+            Assert.True(poses.Length > 1000, "the session had no bodies to compare");
+            return string.Join(',', analytics.Events) + "\n" + poses;
         }
 
         string first = Session(Analytics);
         ResetGameState();
 
         Assert.Equal(first, Session(new RecordingAnalytics()));
+    }
+
+    [Theory]
+    // stored levels completed and coins, the level and coins after two wins
+    [InlineData(2147483646, 2147483600, int.MaxValue, int.MaxValue)]
+    [InlineData(2147483645, -100, int.MaxValue, 0)]
+    public void ProgressAtItsLimits_SurvivesWins_WithoutWrapping(int storedLevel, int storedCoins, int level, int coins)
+    {
+        PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, storedLevel);
+        PreferenceStore.SetInt(PreferenceStoreKeys.CoinsCountKey, storedCoins);
+        Load(new GameStartOptions());
+
+        for (int win = 0; win < 2; win++)
+        {
+            Play(win: true);
+            StepToNextLevel();
+        }
+
+        Assert.Equal((level, coins), (LevelsManager.GetLevel(), CoinsManager.GetCoinsCount()));
+        Assert.StartsWith("level ", SpawnedTemplate());
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData("{ \"level\": \"7\", \"coins\": \"40\" }", 8, 40, null)]
+    [InlineData("{ \"level\": 7.0, \"coins\": 40, \"coins\": 45 }", 8, 45, "'coins' more than once")]
+    [InlineData("{ \"level\": true, \"coins\": 40 }", 1, 40, "'level' holds true")]
+    [InlineData("{ \"le>el\": 7, \"coins\": 40 }", 1, 40, "'le>el' (for 'level'?)")]
+    public void AHandEditedSave_PlaysWhatItMeans_OrSaysOnceWhatItCannot(string save, int level, int coins, string? reported)
+    {
+        Directory.CreateDirectory(Application.DataPath);
+        File.WriteAllText(Path.Combine(Application.DataPath, PreferenceFile.FileName), save);
+
+        Load(new GameStartOptions());
+        Step(30);
+
+        Assert.Equal((level, coins), (LevelsManager.GetLevel(), CoinsManager.GetCoinsCount()));
+        static bool AboutTheSave(LogRecord r) => r.Message.StartsWith("preferences:", StringComparison.Ordinal);
+        if (reported is null) Assert.DoesNotContain(Logs.Records, AboutTheSave);
+        else Assert.Contains(reported, Assert.Single(Logs.Records, AboutTheSave).Message);
+        Assert.Equal(reported is null || reported.Contains("for"), Directory.GetFiles(Application.DataPath, "prefs.copy-*.json").Length == 0);
     }
 }

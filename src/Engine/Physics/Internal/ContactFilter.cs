@@ -21,7 +21,11 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         ignoredPairs.Clear();
     }
 
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    /// <summary>Jitter's test of a pair: mesh colliders' contacts are found by <see cref="MeshContacts"/>, never by Jitter.</summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is not MeshShape && proxyB is not MeshShape && MayCollide(proxyA, proxyB);
+
+    public bool MayCollide(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape sa || proxyB is not IColliderShape sb) return true;
         var a = sa.Owner;

@@ -95,7 +95,10 @@ internal sealed class PhysicsBody
 
     public bool IsInterpolated => Component is { IsKinematic: false, IsInterpolated: true };
 
-    /// <summary>Builds the shapes of every collider anew, then the centre of mass, the mass and the pose.</summary>
+    /// <summary>
+    /// Builds the shapes of every collider anew, then the centre of mass, the mass and the pose. The body is put where its
+    /// owner is before its shapes join it, so that they enter the broad phase once, in place, and are never moved there.
+    /// </summary>
     public void Rebuild()
     {
         ShowTruePose(); // before the centre of mass changes, which the true pose is computed from
@@ -117,11 +120,17 @@ internal sealed class PhysicsBody
             else c.BuildShapes(FrameOf(c, CenterOfMass), c.Shapes); // massless meshes, placed once the centre is known
             shapes.AddRange(c.Shapes);
         }
+        var pos = Owner.Position;
+        var rot = Owner.WorldRotation;
+        PlaceOrigin(pos, rot);
         if (shapes.Count > 0) Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         shapes.Clear();
         lastScale = Owner.LossyScale;
         UpdateMass();
-        Teleport();
+        previousPosition = pos;
+        previousRotation = rot;
+        RememberPose();
+        Moved = true;
     }
 
     /// <summary>A collider's space in the body frame whose origin is <paramref name="origin"/> in the owner's unscaled frame.</summary>
@@ -245,7 +254,8 @@ internal sealed class PhysicsBody
     /// <summary>Moves the Jitter body so that its owner's origin would be at the given pose (the transform is not touched).</summary>
     public void PlaceOrigin(Vector3 position, Quaternion rotation)
     {
-        Body.Position = position + Vector3.Transform(CenterOfMass, rotation);
+        // One move for both: the position goes in unannounced, and the orientation's setter then updates the broad phase once.
+        Body.Data.Position = position + Vector3.Transform(CenterOfMass, rotation);
         Body.Orientation = rotation;
     }
 
@@ -258,8 +268,7 @@ internal sealed class PhysicsBody
         ShowTruePose();
         var pos = Owner.Position;
         var rot = Owner.WorldRotation;
-        Body.Position = pos + Vector3.Transform(CenterOfMass, rot);
-        Body.Orientation = rot;
+        PlaceOrigin(pos, rot);
         previousPosition = pos;
         previousRotation = rot;
         RememberPose();

@@ -71,6 +71,7 @@ internal static class PhysicsWorld
             BroadPhaseFilter = Filter,
         };
         w.DynamicTree.Filter = MayTouch;
+        w.PreStep += _ => MeshContacts.DetectAll(w);
         return w;
     }
 

@@ -71,7 +71,13 @@ internal sealed class TriggerTracker(ContactFilter filter)
     {
         var ba = a.RigidBody;
         var bb = b.RigidBody;
-        return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+        return (a, b) switch
+        {
+            (MeshShape ma, MeshShape mb) => ma.Overlaps(mb),
+            (MeshShape ma, _) => ma.Overlaps(b, b.WorldBoundingBox, bb.Orientation, bb.Position),
+            (_, MeshShape mb) => mb.Overlaps(a, a.WorldBoundingBox, ba.Orientation, ba.Position),
+            _ => NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position),
+        };
     }
 
     /// <summary>Tells both sides of every queued event; a pair whose collider was switched off by an earlier callback is skipped.</summary>

@@ -25,6 +25,9 @@ internal sealed class SettingsClasses
         }
     }
 
+    /// <summary>The one class called <paramref name="name"/>, or null, without the reason (which takes a scan of every type).</summary>
+    public Type? Find(string name) => byName.TryGetValue(name, out var types) && types.Count == 1 ? types[0] : null;
+
     /// <summary>The class called <paramref name="name"/>, or null with the reason in <paramref name="problem"/>.</summary>
     public Type? Find(string name, out string problem)
     {

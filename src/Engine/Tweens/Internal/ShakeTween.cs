@@ -9,35 +9,39 @@ namespace Engine.Tweens.Internal;
 /// per axis by the strength and, with fade-out, shrinking to nothing; the last segment comes home. The offsets are
 /// drawn from the engine's seeded tween random when the shake starts.
 /// </summary>
-internal sealed class ShakeTween : Tween
+internal sealed class ShakeTween : TargetTween<Vector3>
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
-    private readonly Vector3 strength;
-    private readonly float randomness;
-    private readonly bool snapping;
-    private readonly bool fadeOut;
-    private readonly Vector3[] offsets;
+    private static readonly TweenPool<ShakeTween> Pool = new();
+
+    private Vector3 strength;
+    private float randomness;
+    private bool snapping;
+    private bool fadeOut;
+    // The first segments + 1 entries are this shake's; the array is kept for later shakes.
+    private Vector3[] offsets = [];
+    private int segments;
     private Vector3 start;
 
-    public ShakeTween(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato,
-        float randomness, bool snapping, bool fadeOut) : base(duration)
+    public static ShakeTween Create(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
+        int vibrato, float randomness, bool snapping, bool fadeOut)
     {
-        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        this.strength = strength;
-        this.randomness = Math.Clamp(randomness, 0f, 180f);
-        this.snapping = snapping;
-        this.fadeOut = fadeOut;
-        int segments = Math.Max(2, (int)(Math.Max(0, vibrato) * Duration));
-        offsets = new Vector3[segments + 1];
+        var tween = Pool.Take();
+        tween.strength = strength;
+        tween.randomness = Math.Clamp(randomness, 0f, 180f);
+        tween.snapping = snapping;
+        tween.fadeOut = fadeOut;
+        tween.Start(getter, setter, duration);
+        tween.segments = Math.Max(2, (int)(Math.Max(0, vibrato) * tween.Duration));
+        if (tween.offsets.Length < tween.segments + 1) tween.offsets = new Vector3[tween.segments + 1];
+        return tween;
     }
+
+    private protected override void ReturnToPool() => Pool.Return(this);
 
     private protected override void Begin()
     {
-        start = getter();
+        start = getter!();
         var random = TweenSettings.Random;
-        int segments = offsets.Length - 1;
         var direction = RandomDirection(random);
         for (int i = 1; i < segments; i++)
         {
@@ -55,14 +59,14 @@ internal sealed class ShakeTween : Tween
         offsets[segments] = Vector3.Zero;
     }
 
-    private protected override void Apply(float eased, int increments)
+    private protected override void RenderPass(int pass, float passTime)
     {
-        int segments = offsets.Length - 1;
+        float eased = EasedProgress(pass, passTime);
         float s = Math.Clamp(eased, 0f, 1f) * segments;
         int i = Math.Min((int)s, segments - 1);
         var value = start + Vector3.Lerp(offsets[i], offsets[i + 1], s - i);
         if (snapping) value = new Vector3(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z));
-        setter(value);
+        setter!(value);
     }
 
     private static Vector3 RandomDirection(Random random)

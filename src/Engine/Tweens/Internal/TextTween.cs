@@ -8,11 +8,11 @@ namespace Engine.Tweens.Internal;
 /// are not characters: the tags of the typed part show as written, and the later tags of the new text follow at
 /// once (without their text), so every opened tag stays closed.
 /// </summary>
-internal sealed class TextTween : Tween
+internal sealed class TextTween : TargetTween<string>
 {
-    private readonly Func<string> getter;
-    private readonly Action<string> setter;
-    private readonly string target;
+    private static readonly TweenPool<TextTween> Pool = new();
+
+    private string target = "";
     private readonly StringBuilder builder = new();
     private readonly List<(int Start, int Length)> tags = [];
     // Index in 'target' just after each visible character.
@@ -20,17 +20,24 @@ internal sealed class TextTween : Tween
     private string oldPlain = "";
     private int shown = -1;
 
-    public TextTween(Func<string> getter, Action<string> setter, string target, float duration) : base(duration)
+    public static TextTween Create(Func<string> getter, Action<string> setter, string target, float duration)
     {
-        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        this.target = target ?? "";
-        Parse(this.target, tags, visibleEnds);
+        var tween = Pool.Take();
+        tween.target = target ?? "";
+        tween.tags.Clear();
+        tween.visibleEnds.Clear();
+        Parse(tween.target, tween.tags, tween.visibleEnds);
+        tween.oldPlain = "";
+        tween.shown = -1;
+        tween.Start(getter, setter, duration);
+        return tween;
     }
+
+    private protected override void ReturnToPool() => Pool.Return(this);
 
     private protected override void Begin()
     {
-        var old = getter() ?? "";
+        var old = getter!() ?? "";
         var oldTags = new List<(int, int)>();
         var oldEnds = new List<int>();
         Parse(old, oldTags, oldEnds);
@@ -46,15 +53,16 @@ internal sealed class TextTween : Tween
         shown = -1;
     }
 
-    private protected override void Apply(float eased, int increments)
+    private protected override void RenderPass(int pass, float passTime)
     {
+        float eased = EasedProgress(pass, passTime);
         int count = visibleEnds.Count;
         int n = eased >= 1f ? count : (int)(Math.Clamp(eased, 0f, 1f) * count);
         if (n == shown) return;
         shown = n;
         if (n == count)
         {
-            setter(target);
+            setter!(target);
             return;
         }
         int cut = n == 0 ? 0 : visibleEnds[n - 1];
@@ -64,7 +72,7 @@ internal sealed class TextTween : Tween
             if (start >= cut) builder.Append(target, start, length);
         int oldEnd = Math.Min(oldPlain.Length, count);
         if (n < oldEnd) builder.Append(oldPlain, n, oldEnd - n);
-        setter(builder.ToString());
+        setter!(builder.ToString());
     }
 
     /// <summary>A tag is '&lt;', an optional '/', a letter or '#', then anything but angle brackets up to '&gt;'.</summary>

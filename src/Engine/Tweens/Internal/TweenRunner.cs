@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Platform;
 using Engine.Timing;
 
@@ -7,7 +8,8 @@ namespace Engine.Tweens.Internal;
 /// Keeps the top-level tweens and advances them in their phases. New tweens wait in <see cref="Created"/> and join
 /// their phase's list when a pass begins, so a tween made inside a callback first moves in a later pass. Killed
 /// tweens and tweens added to sequences are dropped after the pass over their list, which keeps kills
-/// from callbacks safe in the middle of a pass.
+/// from callbacks safe in the middle of a pass; a dead top-level tween goes back to its pool as it is dropped.
+/// The lists hold handles: an entry whose core has since been taken again is stale and only dropped.
 /// </summary>
 internal static class TweenRunner
 {
@@ -32,6 +34,15 @@ internal static class TweenRunner
 
     public static void Add(Tween tween) => Created.Add(tween);
 
+    /// <summary>The core of a listed handle that still belongs in a list, else null; a dead top-level core is released.</summary>
+    private static TweenCore? Keep(Tween entry)
+    {
+        if (entry.Core is not { } core || core.parent is not null) return null;
+        if (core.IsActive) return core;
+        core.Release();
+        return null;
+    }
+
     /// <summary>A tween of this phase left it (died, joined a sequence, moved to another phase).</summary>
     public static void MarkLeft(UpdatePhase phase) => Dirty[(int)phase] = true;
 
@@ -54,14 +65,27 @@ internal static class TweenRunner
         int n = list.Count; // tweens admitted during the pass (by a nested manual update) wait for the next one
         bool safe = TweenSettings.SafeMode;
         Updating[p] = true;
+        TweenCore? current = null;
         try
         {
-            for (int i = 0; i < n; i++)
+            // Callbacks may add to the list; the first n entries stay as they are until the list is compacted.
+            var entries = CollectionsMarshal.AsSpan(list)[..n];
+            foreach (var entry in entries)
             {
-                var tween = list[i];
-                if (tween.IsPlaying && tween.parent is null && tween.UpdatePhase == phase)
-                    Step(tween, tween.IsIndependentOfTimeScale ? unscaledDeltaTime : deltaTime, safe);
+                if (entry.Core is not { IsPlaying: true, parent: null } tween || tween.UpdatePhase != phase) continue;
+                float dt = tween.IsIndependentOfTimeScale ? unscaledDeltaTime : deltaTime;
+                if (safe) StepSafely(tween, dt);
+                else
+                {
+                    current = tween;
+                    tween.Advance(dt);
+                }
             }
+        }
+        catch
+        {
+            current?.AbandonUpdate();
+            throw;
         }
         finally
         {
@@ -81,21 +105,16 @@ internal static class TweenRunner
         int kept = 0;
         for (int i = 0; i < n; i++)
         {
-            var tween = list[i];
-            if (!tween.IsActive || tween.parent is not null) continue;
-            if (tween.UpdatePhase != phase) Created.Add(tween);
-            else list[kept++] = tween;
+            var entry = list[i];
+            if (Keep(entry) is not { } tween) continue;
+            if (tween.UpdatePhase != phase) Created.Add(entry);
+            else list[kept++] = entry;
         }
         list.RemoveRange(kept, n - kept);
     }
 
-    private static void Step(Tween tween, float deltaTime, bool safe)
+    private static void StepSafely(TweenCore tween, float deltaTime)
     {
-        if (!safe)
-        {
-            tween.Advance(deltaTime);
-            return;
-        }
         try
         {
             tween.Advance(deltaTime);
@@ -112,14 +131,14 @@ internal static class TweenRunner
         // Index loop: admission runs inside passes of other phases, whose callbacks may add tweens meanwhile.
         for (int i = 0; i < Created.Count; i++)
         {
-            var tween = Created[i];
-            if (tween.IsActive && tween.parent is null) Running[(int)tween.UpdatePhase].Add(tween);
+            var entry = Created[i];
+            if (Keep(entry) is { } tween) Running[(int)tween.UpdatePhase].Add(entry);
         }
         Created.Clear();
     }
 
     /// <summary>Every live top-level tween, in no particular order; callbacks may add more while it is used.</summary>
-    public static int ForEachActive(Func<Tween, bool> action)
+    public static int ForEachActive(Func<TweenCore, bool> action)
     {
         int count = 0;
         count += ForEachActive(Created, action);
@@ -127,25 +146,24 @@ internal static class TweenRunner
         return count;
     }
 
-    private static int ForEachActive(List<Tween> list, Func<Tween, bool> action)
+    private static int ForEachActive(List<Tween> list, Func<TweenCore, bool> action)
     {
         int count = 0;
         int n = list.Count; // tweens added by callbacks are not visited
         for (int i = 0; i < n && i < list.Count; i++)
         {
-            var tween = list[i];
-            if (tween.IsActive && tween.parent is null && action(tween)) count++;
+            if (list[i].Core is { IsActive: true, parent: null } tween && action(tween)) count++;
         }
         return count;
     }
 
     private static void Reset()
     {
-        foreach (var tween in Created) tween.Discard();
+        foreach (var entry in Created) entry.Core?.Discard();
         Created.Clear();
         foreach (var list in Running)
         {
-            foreach (var tween in list) tween.Discard();
+            foreach (var entry in list) entry.Core?.Discard();
             list.Clear();
         }
         Array.Clear(Updating);

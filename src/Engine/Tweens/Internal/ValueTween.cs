@@ -1,40 +1,20 @@
 namespace Engine.Tweens.Internal;
 
 /// <summary>A tween of a value read through a getter and written through a setter.</summary>
-internal sealed class ValueTween<T, TMath> : Tween where T : struct where TMath : struct, ITweenMath<T>
+internal sealed class ValueTween<T, TMath> : RangeTween<T, T, TMath> where T : struct where TMath : struct, ITweenMath<T>
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly T target;
-    private T start;
-    private T end;
-    private T firstStart;
-    private bool begunBefore;
+    private static readonly TweenPool<ValueTween<T, TMath>> Pool = new();
 
-    public ValueTween(Func<T> getter, Action<T> setter, T target, float duration) : base(duration)
+    public static ValueTween<T, TMath> Create(Func<T> getter, Action<T> setter, T end, float duration)
     {
-        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        this.target = target;
+        var tween = Pool.Take();
+        tween.Start(getter, setter, end, duration);
+        return tween;
     }
 
-    private protected override void Begin()
-    {
-        start = getter();
-        end = target;
-        // Begun again by an incremental sequence: the end moves with the start.
-        if (begunBefore) end = TMath.Shift(end, firstStart, start, 1);
-        else
-        {
-            firstStart = start;
-            begunBefore = true;
-        }
-        end = TMath.Prepare(start, end);
-    }
+    private protected override void ReturnToPool() => Pool.Return(this);
 
-    private protected override void Apply(float eased, int increments)
-    {
-        var value = TMath.Lerp(start, end, eased);
-        setter(increments == 0 ? value : TMath.Shift(value, start, end, increments));
-    }
+    private protected override T Read(T target) => target;
+
+    private protected override void RenderPass(int pass, float passTime) => setter!(range.At(EasedProgress(pass, passTime), Increments(pass)));
 }

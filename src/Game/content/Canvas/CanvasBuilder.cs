@@ -9,8 +9,8 @@ using Tubeway.UI;
 namespace Tubeway.Content;
 
 /// <summary>
-/// Builds the game's canvas: the touchpad that turns the camera at the bottom, then the screens from the one most
-/// often covered to the one that covers everything, then the edge glow. The layout is authored for a 1080 × 1920
+/// Builds the game's canvas: the touchpad that turns the camera (by drags, the arrow keys and a stick) at the
+/// bottom, then the screens from the one most often covered to the one that covers everything, then the edge glow. The layout is authored for a 1080 × 1920
 /// reference; the canvas expands to keep it whole on any window shape, so corner pieces stay in their corners and
 /// panels stay centred. The screens animate only as they show, so they hide with no delay: a screen that lingered
 /// would lie over the next one for its hide time. Register <see cref="RegisterTemplates"/> before the scene's objects are built.
@@ -37,6 +37,7 @@ public static class CanvasBuilder
         var touchpad = UiKit.Fill(c, "Touchpad");
         UiKit.Picture(touchpad, null, Color.Clear, hit: true);
         touchpad.SceneObject.AddComponent<Touchpad>();
+        touchpad.SceneObject.AddComponent<OrbitKeysInput>();
 
         var (game, _) = GameScreenBuilder.Build(c);
         var start = StartScreenBuilder.Build(c);

@@ -11,7 +11,7 @@ public sealed class LevelFile
 
     public TowerEntry tower = new();
 
-    /// <summary>Where the selection camera looks after a reset; the first slide's view when not given.</summary>
+    /// <summary>Where the selection camera looks after a reset; when not given, midway across the widest turn between two slides' views.</summary>
     public ViewEntry? startCamera;
 
     public PoolEntry? pool;

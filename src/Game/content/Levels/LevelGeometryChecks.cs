@@ -17,6 +17,9 @@ public static class LevelGeometryChecks
     /// <summary>Two slide views closer than this would both sit inside the camera's snap angle.</summary>
     public const float MinViewSeparation = 25f;
 
+    /// <summary>The camera's snap angle: a start view closer than this to a slide's view opens snapped onto that slide.</summary>
+    public const float StartViewClearance = 12f;
+
     private const float Spacing = 0.5f;
 
     /// <summary>Within this far of the tower's axis, above the platform's floor less this, slides share the platform.</summary>
@@ -58,7 +61,22 @@ public static class LevelGeometryChecks
                     errors.Add(new ResourceError(shown, $"slides[{j}].camera",
                         $"the views of slides '{slides[i].name}' and '{slides[j].name}' are {angle:0.#}° apart; the camera needs {MinViewSeparation}° to tell them apart"));
             }
+        CheckStartView(file, level, shown, errors);
         return errors;
+    }
+
+    // A level that opens snapped onto a slide lets a blind press ride it.
+    private static void CheckStartView(LevelFile file, Level level, string shown, List<ResourceError> errors)
+    {
+        var start = level.startCameraDirection.Forward;
+        for (int i = 0; i < level.slidesData.Count; i++)
+        {
+            float angle = Vectors.Angle(start, level.slidesData[i].cameraDirection.Forward);
+            if (angle >= StartViewClearance) continue;
+            string view = file.startCamera is null ? "the default start view" : "the start view";
+            errors.Add(new ResourceError(shown, "startCamera",
+                $"{view} is {angle:0.#}° from the view of slide '{file.slides![i].name}' and opens snapped onto it; give a yaw at least {StartViewClearance}° from every slide's view"));
+        }
     }
 
     // The first place where two tube centre lines come closer than two radii and the clearance, both outside the platform.

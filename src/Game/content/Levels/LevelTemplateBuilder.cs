@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Scenes;
 
 namespace Tubeway.Content;
@@ -34,10 +35,24 @@ public static class LevelTemplateBuilder
         var view = file.startCamera;
         if (view?.slide is { } name)
             return level.slidesData[Array.FindIndex(file.slides!, s => s.name == name)].cameraDirection;
-        if (view?.yaw is null) return level.slidesData[0].cameraDirection;
         var start = Shapes.Child(root, "Start camera").Transform;
         start.LocalPosition = new Vector3(0f, file.tower.height, 0f);
-        start.LocalRotation = Engine.Mathematics.Rotation.Euler(view.pitch ?? SlideBuilder.DefaultPitch, view.yaw.Value, 0f);
+        start.LocalRotation = Rotation.Euler(view?.pitch ?? SlideBuilder.DefaultPitch, view?.yaw ?? OpenYaw(level), 0f);
         return start;
+    }
+
+    /// <summary>The middle of the widest turn between two neighbouring slide views: the yaw furthest from every slide's snap.</summary>
+    private static float OpenYaw(Level level)
+    {
+        var yaws = level.slidesData.Select(s => s.cameraDirection.EulerAngles.Y).Order().ToList();
+        float best = yaws[0] + 180f, widest = 0f;
+        for (int i = 0; i < yaws.Count; i++)
+        {
+            float next = i + 1 < yaws.Count ? yaws[i + 1] : yaws[0] + 360f;
+            if (next - yaws[i] <= widest) continue;
+            widest = next - yaws[i];
+            best = (yaws[i] + next) / 2f;
+        }
+        return best;
     }
 }

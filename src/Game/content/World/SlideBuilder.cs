@@ -51,7 +51,9 @@ public static class SlideBuilder
             Shapes.Stripes(entry.name + " stripes", Palette.Of(entry.color), Palette.Of(entry.stripes)));
         var collider = Shapes.Child(root.Transform, "Collider");
         collider.Layer = GameLayers.WaterSlides.GetLayer();
-        collider.AddComponent<MeshCollider>().Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
+        var meshCollider = collider.AddComponent<MeshCollider>();
+        meshCollider.Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
+        meshCollider.Prebuild(); // every copy of the level shares these triangles
         surface.Layer = collider.Layer;
 
         var view = Shapes.Child(level, "Camera " + entry.name).Transform;

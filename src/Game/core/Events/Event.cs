@@ -12,6 +12,8 @@ public sealed class Event : IEvent
 
     public int SubscriberCount => subscribers.Count;
 
+    internal override IEnumerable<Delegate> SubscribersInRaiseOrder() => subscribers.InRaiseOrder();
+
     /// <summary>Appends the handler (after reporting it if it is already subscribed) and returns the same event.</summary>
     public static Event operator +(Event e, Action handler)
     {

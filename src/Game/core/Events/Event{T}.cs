@@ -9,6 +9,8 @@ public sealed class Event<T> : IEvent
 
     public int SubscriberCount => subscribers.Count;
 
+    internal override IEnumerable<Delegate> SubscribersInRaiseOrder() => subscribers.InRaiseOrder();
+
     /// <summary>Appends the handler (after reporting it if it is already subscribed) and returns the same event.</summary>
     public static Event<T> operator +(Event<T> e, Action<T> handler)
     {

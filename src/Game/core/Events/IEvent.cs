@@ -13,6 +13,9 @@ public abstract class IEvent
 
     protected IEvent(string name) => this.name = name;
 
+    /// <summary>The subscribers in the order a raise calls them (for diagnostics and order listings).</summary>
+    internal abstract IEnumerable<Delegate> SubscribersInRaiseOrder();
+
     /// <summary>Reports a duplicate subscription; the subscription still takes effect.</summary>
     protected void ThrowSubscribeException() =>
         Log.Exception(new InvalidOperationException("Event duplicate subscription detected: " + name));

@@ -4,9 +4,10 @@ using Engine.UI;
 namespace Nimbra.UI;
 
 /// <summary>
-/// The drag-based input source: a UI element that takes the presses made on it. Each drag's pixel delta is reported
-/// once, times the sensitivity, in the frame after it (an axis reads 0 while the delta repeats), and 0 after a press,
-/// a release or disabling. It does not tell fingers apart.
+/// The drag-based input source: a UI element that takes the presses made on it. Each drag notification's pixel delta
+/// is reported once, times the sensitivity, at the first read after it arrives, and 0 at later reads until the next
+/// one, so a steady drag turns as far as a jittery one over the same distance; a press, a release or disabling drops
+/// a delta not yet read. It does not tell fingers apart: the latest notification's delta is the one read.
 /// </summary>
 public sealed class Touchpad : SmartInput, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -15,7 +16,7 @@ public sealed class Touchpad : SmartInput, IPointerDownHandler, IDragHandler, IP
 
     private bool isPointerDown;
     private bool isDraging;
-    private Vector2 previousDelta;
+    /// <summary>The latest drag notification's delta in screen pixels, per axis until that axis is read.</summary>
     private Vector2 currentDelta;
 
     public void OnPointerDown(PointerEventData eventData)
@@ -57,15 +58,15 @@ public sealed class Touchpad : SmartInput, IPointerDownHandler, IDragHandler, IP
 
     public override float GetHorizontal()
     {
-        float r = currentDelta.X == previousDelta.X ? 0f : currentDelta.X;
-        previousDelta.X = currentDelta.X;
+        float r = currentDelta.X;
+        currentDelta.X = 0f;
         return r * horizontalSensitivity;
     }
 
     public override float GetVertical()
     {
-        float r = currentDelta.Y == previousDelta.Y ? 0f : currentDelta.Y;
-        previousDelta.Y = currentDelta.Y;
+        float r = currentDelta.Y;
+        currentDelta.Y = 0f;
         return r * verticalSensitivity;
     }
 }

@@ -5,6 +5,7 @@ using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Scenes;
 using Engine.Tweens;
+using Extras;
 using Nimbra.UI;
 using Nimbra.Utils;
 using Tubeway.Content;

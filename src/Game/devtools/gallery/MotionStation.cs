@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweens;
+using Extras;
 using Nimbra.Utils;
 using Tubeway.Content;
 

@@ -1,6 +1,8 @@
 using Engine.Rendering.Particles;
 using Nimbra.Core;
 
+namespace Extras;
+
 /// <summary>Plays the object's particle system whenever the object is enabled.</summary>
 public sealed class PlayOnEnableParticle : Base
 {

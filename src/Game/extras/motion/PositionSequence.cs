@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Tweens;
 using Nimbra.Utils;
 
+namespace Extras;
+
 /// <summary>Loops the local position through keyframes.</summary>
 public sealed class PositionSequence : KeyframeSequence<PositionSequence.Keyframe>
 {

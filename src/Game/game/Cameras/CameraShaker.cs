@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Engine.Tweens;
 using Nimbra.Core;
 
 namespace Tubeway;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Paths;
 using Engine.Timing;
-using Engine.Tweens;
 using Nimbra.Core;
 using Nimbra.Utils;
 

@@ -3,9 +3,8 @@ using Nimbra.Core;
 
 namespace Tubeway;
 
-/// <summary>Places one pooled coin at its own pose when it wakes, that is when the level holding it is spawned.</summary>
+/// <summary>Hands out one pooled coin when it wakes, that is when the level holding it is spawned; the coin keeps to this spawner's pose.</summary>
 public sealed class CoinSpawner : Behaviour
 {
-    protected override void Awake() =>
-        PoolsManager.RetrieveElement<Coin>(coin => coin.Transform.SetPositionAndRotation(Transform.Position, Transform.WorldRotation));
+    protected override void Awake() => PoolsManager.RetrieveElement<Coin>(coin => coin.KeepTo(Transform));
 }

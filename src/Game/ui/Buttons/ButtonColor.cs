@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Tweens;
 using Engine.UI;
 using Color = Engine.Mathematics.Color;
 

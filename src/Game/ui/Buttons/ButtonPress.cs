@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Tweens;
 using Engine.UI;
 
 namespace Nimbra.UI;

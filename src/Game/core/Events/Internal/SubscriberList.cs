@@ -20,6 +20,9 @@ internal sealed class SubscriberList<THandler> where THandler : Delegate
 
     public void Add(THandler handler) => handlers.Add(handler);
 
+    /// <summary>The handlers in the order a raise calls them: last subscribed first.</summary>
+    public IEnumerable<Delegate> InRaiseOrder() => Enumerable.Reverse(handlers);
+
     /// <summary>Removes the first equal entry counted from the front; nothing if there is none.</summary>
     public void Remove(THandler handler)
     {

@@ -1,4 +1,3 @@
-using Engine.Tweens;
 using Nimbra.Core;
 
 namespace Tubeway.UI;
