@@ -70,6 +70,13 @@ public static partial class ResourceStore
         return result;
     }
 
+    /// <summary>Leaves out an asset that its reader refuses once it is loaded (a second of a class that may have one); LoadAll no longer returns it.</summary>
+    public static void Unload(SettingsAsset asset)
+    {
+        EnsureLoaded();
+        if (!fileAssets.Remove(asset)) registeredAssets.Remove(asset);
+    }
+
     /// <summary>Adds an asset built in code; <paramref name="name"/> defaults to its class name.</summary>
     public static void Register(SettingsAsset asset, string? name = null)
     {

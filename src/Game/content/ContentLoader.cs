@@ -7,8 +7,9 @@ namespace Tubeway.Content;
 /// <summary>
 /// The one loader of the game's content, run alike by the game's start and by <c>validate</c>: the physics settings,
 /// every level file, then the settings assets. Every fault is logged as a warning or an error naming the file (relative
-/// to the assets folder) and the field. A settings asset the game cannot play without that no file provides is
-/// replaced by its built-in defaults, with one line naming the file it should have come from.
+/// to the assets folder) and the field. A second file of a settings class the game holds one of is left out; a
+/// settings asset the game cannot play without that no file provides is replaced by its built-in defaults, with one
+/// line naming the file it should have come from.
 /// </summary>
 public static class ContentLoader
 {
@@ -21,9 +22,22 @@ public static class ContentLoader
         PhysicsSettingsFile.Apply();
         // Level templates are built on the physics layers and registered before the settings that name them are read.
         LevelLibrary.RegisterAll();
+        RefuseSeconds();
         FillIn(GameSettingsFile, BuiltInGameSettings);
         FillIn(CameraSettingsFile, () => new MainCameraSettings());
         FillIn(LogCategoriesFile, () => new NimbraLogTypeScriptable());
+    }
+
+    // The settings registry holds one asset of a class and fails on a second: a copied file must not stop the game.
+    private static void RefuseSeconds()
+    {
+        var first = new Dictionary<Type, SettingsAsset>();
+        foreach (var asset in ResourceStore.LoadAll<IAutoLoadableScriptable>())
+        {
+            if (first.TryAdd(asset.GetType(), asset)) continue;
+            Log.Error($"resources: {asset}: a second {asset.GetType().Name}, left out; the game plays with {first[asset.GetType()]}");
+            ResourceStore.Unload(asset);
+        }
     }
 
     private static void FillIn<T>(string file, Func<T> builtIn) where T : SettingsAsset

@@ -38,6 +38,8 @@ public sealed class DamagedContentTests : GameTest
         ["a log-category file without its class"] = new(LogCategories, Replace("\"$class\"", "\"$clss\""), $"{LogCategories}: has no \"$class\" member"),
         ["an unknown camera field"] = new(Camera, Replace("\"snapTime\"", "\"snapTme\""), $"{Camera}: field 'snapTme': unknown field 'snapTme' of MainCameraSettings; did you mean 'snapTime'?"),
         ["an unknown settings class"] = new(Camera, Replace("\"MainCameraSettings\"", "\"MainCamera\""), $"{Camera}: field '$class': class 'MainCamera' is not a settings asset"),
+        ["a second camera settings file"] = new("settings/MainCameraSettings2.json", _ => """{ "$class": "MainCameraSettings", "snapTime": 0.5 }""",
+            $"settings/MainCameraSettings2.json: a second MainCameraSettings, left out; the game plays with {Camera}"),
         ["a missing camera settings file"] = new(Camera, null, $"{Camera}: no MainCameraSettings loaded from it; playing with the built-in defaults", Remove: true),
         ["a duplicate key in a level"] = new(Level, Replace("\"name\": \"First Splash\",", "\"name\": \"First Splash\", \"name\": \"Second\","), $"{Level}: field 'name': is given twice"),
         ["a duplicate key deep in a level"] = new(Level, Replace("\"height\": 16", "\"height\": 16, \"height\": 30"), $"{Level}: field 'tower.height': is given twice"),
@@ -66,7 +68,7 @@ public sealed class DamagedContentTests : GameTest
         var damage = Damages[kind];
         using var assets = new DamagedAssets();
         if (damage.Remove) File.Delete(assets.PathOf(damage.File));
-        else assets.Write(damage.File, Bytes(damage.Edit!(Encoding.UTF8.GetString(assets.Read(damage.File)))));
+        else assets.Write(damage.File, Bytes(damage.Edit!(File.Exists(assets.PathOf(damage.File)) ? Encoding.UTF8.GetString(assets.Read(damage.File)) : "")));
 
         var verdict = assets.Judge(level: 1);
 
