@@ -9,9 +9,9 @@ namespace Desktop;
 
 /// <summary>
 /// Copies the window's keyboard, mouse and touch state into <see cref="InputState"/> after every poll of the
-/// window's events: the frame's own and those of the wait between frames (<see cref="FramePacer"/>), so a click or a
-/// key tap that went down and up between two frames still reaches the game. The window keeps only the state at each
-/// poll for the mouse, so a click whose press and release come in the same poll is missed.
+/// window's events: the frame's own and those of the wait between frames (<see cref="FramePacer"/>). Keys come from
+/// the window's queue as well, so every key tap reaches the game; of the mouse the window keeps only the state at
+/// each poll, so a click reaches it when a poll falls between its press and its release.
 /// </summary>
 internal sealed class InputMapper
 {

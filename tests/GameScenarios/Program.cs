@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
@@ -12,7 +13,9 @@ namespace GameScenarios;
 /// <c>win-then-kill DIR</c> wins level 1 and is killed before the next reset, once the store has had time to write;
 /// <c>win-kill DIR WINS FRAMES</c> wins WINS levels in a row, then is killed FRAMES frames after the last win, with no
 /// wait for the store's write interval, and prints the level completed and the coin total at that win;
-/// <c>first-level DIR</c> starts the game and prints the level it generated and the stored progress.
+/// <c>first-level DIR</c> starts the game and prints the level it generated and the stored progress;
+/// <c>statics-after-reset DIR</c> pictures every static field before the first boot, plays, resets, and prints each
+/// field that no longer reads as it did.
 /// </summary>
 public static class Program
 {
@@ -55,8 +58,16 @@ public static class Program
                 Console.WriteLine($"{GenerationManager.GetInstance()!.GetSpawnedLevel()!.Name} level={PreferenceStore.GetInt(PreferenceStoreKeys.LevelKey)} " +
                     $"lvl.incr={PreferenceStore.GetInt(PreferenceStoreKeys.RequestLevelIncreaseKey)} coins={PreferenceStore.GetInt(PreferenceStoreKeys.CoinsCountKey)}");
                 return 0;
+            case ["statics-after-reset", var dir]:
+                Assembly[] assemblies = [typeof(EngineLoop).Assembly, typeof(GameEntry).Assembly];
+                var fresh = StaticSnapshot.Take(assemblies);
+                Boot(dir);
+                for (int frame = 0; frame < 3000; frame++) EngineLoop.Tick(Frame);
+                StaticState.ResetAll();
+                foreach (var line in StaticSnapshot.Differences(fresh, StaticSnapshot.Take(assemblies))) Console.WriteLine(line);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR");
+                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR | statics-after-reset DIR");
                 return 2;
         }
     }

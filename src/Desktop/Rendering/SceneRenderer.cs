@@ -15,7 +15,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the loaded scenes as the main camera sees them: the sky gradient, then every visible mesh renderer
 /// (and skinned mesh renderer, blend shapes mixed in),
-/// opaque ones in scene order and see-through ones back to front. Nothing here allocates once the meshes and
+/// opaque ones in scene order and see-through ones back to front. A mesh renderer whose bounds lie outside the view
+/// is skipped (each draw costs all its vertices, seen or not). Nothing here allocates once the meshes and
 /// textures are uploaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -31,9 +32,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EngineMaterial fallback = new("default");
     private readonly Texture2D white;
     private RaylibMaterial material;
+    // raylib's default shader, drawn with when the lit one did not compile.
+    private readonly Shader fallbackShader;
     private int frame;
     private int cullingMask;
     private Vector3 eye;
+    private ViewFrustum view;
 
     public SceneRenderer()
     {
@@ -41,14 +45,13 @@ internal sealed class SceneRenderer : IDisposable
         white = LoadTextureFromImage(image);
         UnloadImage(image);
         material = LoadMaterialDefault();
-        if (IsShaderValid(shader.Shader))
-        {
-            shader.BindDetailSampler();
-            material.Shader = shader.Shader;
-        }
+        fallbackShader = material.Shader;
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh renderers of the last frame left out because the camera could not see them.</summary>
+    public int Culled { get; private set; }
 
     public int UploadedMeshes => meshes.Count;
 
@@ -56,20 +59,26 @@ internal sealed class SceneRenderer : IDisposable
     {
         frame++;
         DrawCalls = 0;
+        Culled = 0;
         var camera = Camera.Main;
         DrawSky(camera);
         if (camera is null) return;
 
+        var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.ProjectionFieldOfView);
+        // raylib projects with the aspect of the window (the smoothing pass draws into a texture of the same size).
+        view = new ViewFrustum(camera.Position, forward, camera.Up, fov, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()),
+            camera.NearClip, camera.FarClip);
         Collect(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.ProjectionFieldOfView);
-        var view = RaylibSpace.View(camera.Position, forward, camera.Up, fov);
-        BeginMode3D(view);
+        var raylibView = RaylibSpace.View(camera.Position, forward, camera.Up, fov);
+        BeginMode3D(raylibView);
         SetFrame(camera);
+        // Nearest first, so that the depth test turns away the hidden pixels of what follows before they are shaded.
+        SortByDepth(opaque, nearestFirst: true);
         foreach (var item in opaque) DrawOne(item);
-        SortBackToFront(transparent);
+        SortByDepth(transparent, nearestFirst: false);
         foreach (var item in transparent) DrawOne(item);
-        Media.ParticleDrawer.Draw(view, camera.CullingMask);
+        Media.ParticleDrawer.Draw(raylibView, camera.CullingMask);
         DebugDrawer.Draw(camera);
         EndMode3D();
 
@@ -133,10 +142,17 @@ internal sealed class SceneRenderer : IDisposable
     private void Add(Renderer renderer, Engine.Rendering.Mesh? mesh)
     {
         if (mesh is null || mesh.TriangleCount == 0) return;
+        // Asked for even when out of view, so that its copy stays uploaded for when it comes into view.
         var parts = meshes.Get(mesh, frame);
+        var world = renderer.Transform.LocalToWorld;
+        // Blend shapes may move vertices past the mesh's own bounds: only plain meshes are culled.
+        if (renderer is MeshRenderer && !view.Sees(mesh.Bounds, world))
+        {
+            Culled++;
+            return;
+        }
         if (renderer is SkinnedMeshRenderer { IsBlended: true } skinned) parts = morphs.Get(skinned, frame, parts);
         var mat = renderer.SharedMaterial ?? fallback;
-        var world = renderer.Transform.LocalToWorld;
         var item = new DrawItem(parts, RaylibSpace.Model(world), mat, Vector3.DistanceSquared(world.Translation, eye));
         if (mat.Color.a < 0.999f || mat.Shader == "Transparent") transparent.Add(item);
         else opaque.Add(item);
@@ -155,18 +171,20 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawOne(in DrawItem item)
     {
         var mat = item.Material;
-        var shadow = mat.HasColor(ShadowColorId) ? new Vector4(ToVector(mat.GetColor(ShadowColorId)), 1f) : Vector4.Zero;
+        Vector3? shadow = mat.HasColor(ShadowColorId) ? ToVector(mat.GetColor(ShadowColorId)) : null;
         // The material holds the direction towards its light; the shader takes the way the light travels.
-        var lightOverride = mat.HasVector(CustomLightId)
-            ? new Vector4(RaylibSpace.Direction(-AsVector3(mat.GetVector(CustomLightId))), 1f)
-            : Vector4.Zero;
-        shader.SetMaterial(ScaleOffset(mat, EngineMaterial.MainTextureId), ScaleOffset(mat, EngineMaterial.DetailTextureId),
+        Vector3? lightOverride = mat.HasVector(CustomLightId) ? RaylibSpace.Direction(-AsVector3(mat.GetVector(CustomLightId))) : null;
+        var mainTexture = mat.GetTexture(EngineMaterial.MainTextureId);
+        var detailTexture = mat.GetTexture(EngineMaterial.DetailTextureId);
+        var lit = shader.SetMaterial(mainTexture is not null || detailTexture is not null,
+            ScaleOffset(mat, EngineMaterial.MainTextureId), ScaleOffset(mat, EngineMaterial.DetailTextureId),
             shadow, lightOverride, mat.Shader == "Unlit");
+        material.Shader = shader.IsValid ? lit : fallbackShader;
 
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = RaylibColor.From(mat.Color);
-        map->Texture = TextureOf(mat, EngineMaterial.MainTextureId);
-        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(mat, EngineMaterial.DetailTextureId);
+        map->Texture = TextureOf(mainTexture);
+        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(detailTexture);
         foreach (var part in item.Parts)
         {
             DrawMesh(part, material, item.Model);
@@ -186,19 +204,20 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    /// <summary>Insertion sort: see-through items are few, and List.Sort with a comparer allocates a delegate per call.</summary>
-    private static void SortBackToFront(List<DrawItem> items)
+    /// <summary>Insertion sort: the lists are short, and List.Sort with a comparer allocates a delegate per call.</summary>
+    private static void SortByDepth(List<DrawItem> items, bool nearestFirst)
     {
+        float sign = nearestFirst ? -1f : 1f;
         for (int i = 1; i < items.Count; i++)
         {
             var item = items[i];
             int j = i - 1;
-            for (; j >= 0 && items[j].Depth < item.Depth; j--) items[j + 1] = items[j];
+            for (; j >= 0 && sign * items[j].Depth < sign * item.Depth; j--) items[j + 1] = items[j];
             items[j + 1] = item;
         }
     }
 
-    private Texture2D TextureOf(EngineMaterial mat, int property) => mat.GetTexture(property) is { } t ? textures.Get(t, frame) : white;
+    private Texture2D TextureOf(Engine.Rendering.Texture? texture) => texture is null ? white : textures.Get(texture, frame);
 
     private static Vector4 ScaleOffset(EngineMaterial mat, int property)
     {

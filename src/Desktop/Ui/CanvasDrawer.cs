@@ -103,6 +103,7 @@ public static class CanvasDrawer
         var rect = image.DrawRect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         Painter.SetTransform(image.RectTransform.LocalToWorld, screenHeight);
+        if (Painter.Mapping.IsCollapsed) return;
         if (image.Type != ImageType.Filled || image.FillAmount >= 1f)
         {
             Painter.ClearClip();
@@ -171,6 +172,7 @@ public static class CanvasDrawer
     {
         if (text.Color.a <= 0f || text.Value.Length == 0) return;
         Painter.SetTransform(text.RectTransform.LocalToWorld, screenHeight);
+        if (Painter.Mapping.IsCollapsed) return;
         DrawLayout(text.Layout, text.Color);
     }
 
@@ -179,18 +181,19 @@ public static class CanvasDrawer
     {
         var chars = layout.Characters;
         var runs = layout.Runs;
-        float angle = Painter.ScreenAngleDegrees;
+        var mapping = Painter.Mapping;
+        float angle = mapping.AngleDegrees;
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
             var color = RaylibColor.From(run.ResolveColor(textColor));
             if (color.A == 0) continue;
             var face = fonts!.Get(run.Bold);
-            float sizePx = run.FontSize * Painter.PixelScale;
+            float sizePx = mapping.PixelSize(run.FontSize);
             var font = face.ForPixelSize(sizePx);
             // The glyph box (one font size high) is centred in the line box.
             float boxTop = run.Top - (RaylibTextMeasurer.LineHeightRatio - 1f) * 0.5f * run.FontSize;
-            var origin = Painter.ToScreen(new Vector2(run.X, boxTop));
+            var origin = mapping.ToScreen(new Vector2(run.X, boxTop));
             Rlgl.PushMatrix();
             Rlgl.Translatef(origin.X, origin.Y, 0f);
             if (angle != 0f) Rlgl.Rotatef(angle, 0f, 0f, 1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Raylib_cs;
 using Rect = Engine.UI.Rect;
 
@@ -19,24 +20,18 @@ internal sealed class UiPainter
     private const float Fringe = 0.5f; // pixels inside and outside an edge over which coverage goes from 1 to 0
 
     private readonly (Vector2 Normal, float Offset, bool Soft)[] planes = new (Vector2, float, bool)[2];
-    private Matrix3x2 toScreen = Matrix3x2.Identity;
     private int planeCount;
 
-    /// <summary>Screen pixels per local unit (from the x axis of the transform).</summary>
-    public float PixelScale { get; private set; } = 1f;
+    /// <summary>Where the current element's local points land on screen.</summary>
+    public ScreenMapping Mapping { get; private set; } = new(Matrix4x4.Identity, 0f);
+
+    /// <summary>Screen pixels per local unit (from the x axis of the transform); 0 for an element scaled to nothing.</summary>
+    public float PixelScale => Mapping.PixelScale;
 
     /// <summary>Maps local points through <paramref name="localToWorld"/> (world = lower-left pixels) and flips into raylib's screen.</summary>
-    public void SetTransform(in Matrix4x4 localToWorld, float screenHeight)
-    {
-        toScreen = new Matrix3x2(localToWorld.M11, -localToWorld.M12, localToWorld.M21, -localToWorld.M22, localToWorld.M41, screenHeight - localToWorld.M42);
-        PixelScale = new Vector2(localToWorld.M11, localToWorld.M12).Length();
-        if (PixelScale <= 0f) PixelScale = 1f;
-    }
+    public void SetTransform(in Matrix4x4 localToWorld, float screenHeight) => Mapping = new ScreenMapping(localToWorld, screenHeight);
 
-    public Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, toScreen);
-
-    /// <summary>The screen-space angle of the local x axis, in degrees clockwise (raylib's rotation sense).</summary>
-    public float ScreenAngleDegrees => MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
+    public Vector2 ToScreen(Vector2 local) => Mapping.ToScreen(local);
 
     /// <summary>
     /// Keeps only the local points with dot(normal, p) &lt;= offset (up to two planes: a linear fill or a sector piece).
@@ -232,7 +227,8 @@ internal sealed class UiPainter
             sb[..n].CopyTo(sa);
         }
         if (n < 3) return;
-        for (int i = 0; i < n; i++) a[i] = Vector2.Transform(a[i], toScreen);
+        var mapping = Mapping;
+        for (int i = 0; i < n; i++) a[i] = mapping.ToScreen(a[i]);
         n = DropRepeats(a[..n], sa[..n]);
         if (n >= 3) Emit(a[..n], sa[..n], color);
     }

@@ -187,12 +187,25 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Activates or deactivates the object; components below wake, enable or disable accordingly, at once.</summary>
+    /// <summary>
+    /// Activates or deactivates the object; components below wake, enable or disable accordingly, at once. Activating
+    /// an object whose parent is being activated but has not reached it yet (a parent's hook switching on a child)
+    /// activates it at once too, even when it is already active itself, so it has woken when the call returns.
+    /// </summary>
     public void SetActive(bool value)
     {
-        if (activeSelf == value) return;
+        if (activeSelf == value && (!value || activeInHierarchy)) return;
         activeSelf = value;
-        RefreshActiveInHierarchy();
+        if (value) PendingActivationRoot().RefreshActiveInHierarchy();
+        else RefreshActiveInHierarchy();
+    }
+
+    /// <summary>The topmost of this object and its ancestors, all active themselves, that an activation under way has not reached yet.</summary>
+    private SceneObject PendingActivationRoot()
+    {
+        var obj = this;
+        while (obj.transform.Parent?.SceneObject is { activeSelf: true, activeInHierarchy: false } parent) obj = parent;
+        return obj;
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);

@@ -41,7 +41,7 @@ public sealed partial class PreferenceFile
         IsDirty = true;
         var kept = copy is null ? "" : $" The file as it was is kept as '{copy}'";
         Report($"preferences: in '{FilePath}', {shown}, not a whole number; playing with the default.{kept}",
-            $"Saved progress could not read {string.Join(", ", keys)} and starts it from its default.{(copy is null ? "" : $" The file as it was is kept as {copy}.")}");
+            $"Saved progress holds a value the game cannot read ({string.Join(", ", keys)}), which starts from its default.{(copy is null ? "" : $" The file as it was is kept as {copy}.")}");
     }
 
     /// <summary>True when <paramref name="found"/> is at most two edits (a changed, added or dropped character) from <paramref name="key"/>, one for a short key.</summary>

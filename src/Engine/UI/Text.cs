@@ -37,6 +37,10 @@ public sealed class Text : Graphic, ILayoutElement
     [field: Authored]
     public float FontSize { get; set; } = 40f;
 
+    /// <summary>The face of the whole text; &lt;b&gt; tags still make parts of a normal text bold.</summary>
+    [field: Authored]
+    public FontStyle FontStyle { get; set; }
+
     [field: Authored]
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -53,11 +57,11 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var rect = RectTransform.Rect;
-            var key = new LayoutKey(text, FontSize, Alignment, Wrap, RichText, rect, measurer);
+            var key = new LayoutKey(text, FontSize, FontStyle, Alignment, Wrap, RichText, rect, measurer);
             if (!key.Equals(layoutKey))
             {
                 layoutKey = key;
-                layout.Build(text, RichText, FontSize, rect, Wrap, Alignment, measurer);
+                layout.Build(text, RichText, FontSize, rect, Wrap, Alignment, measurer, FontStyle);
             }
             return layout;
         }
@@ -68,11 +72,11 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var key = new LayoutKey(text, FontSize, TextAnchor.UpperLeft, false, RichText, default, measurer);
+            var key = new LayoutKey(text, FontSize, FontStyle, TextAnchor.UpperLeft, false, RichText, default, measurer);
             if (!key.Equals(unwrappedKey))
             {
                 unwrappedKey = key;
-                unwrapped.Build(text, RichText, FontSize, default, false, TextAnchor.UpperLeft, measurer);
+                unwrapped.Build(text, RichText, FontSize, default, false, TextAnchor.UpperLeft, measurer, FontStyle);
             }
             return unwrapped.Width;
         }
@@ -81,6 +85,6 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Height of the text wrapped at the rect's current width.</summary>
     public float PreferredHeight => Layout.Height;
 
-    private readonly record struct LayoutKey(string? Text, float FontSize, TextAnchor Alignment, bool Wrap, bool Rich, Rect Rect, ITextMeasurer? Measurer);
+    private readonly record struct LayoutKey(string? Text, float FontSize, FontStyle Style, TextAnchor Alignment, bool Wrap, bool Rich, Rect Rect, ITextMeasurer? Measurer);
 
 }

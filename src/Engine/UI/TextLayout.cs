@@ -35,9 +35,10 @@ public sealed class TextLayout
     /// <summary>Sum of the line heights.</summary>
     public float Height { get; private set; }
 
-    public void Build(string text, bool richText, float fontSize, Rect rect, bool wrap, TextAnchor alignment, ITextMeasurer measurer)
+    public void Build(string text, bool richText, float fontSize, Rect rect, bool wrap, TextAnchor alignment, ITextMeasurer measurer,
+        FontStyle style = FontStyle.Normal)
     {
-        RichText.Parse(text, richText, fontSize, chars, colorStack, sizeStack);
+        RichText.Parse(text, richText, fontSize, style == FontStyle.Bold, chars, colorStack, sizeStack);
         if (visible.Length < chars.Count) visible = new char[Math.Max(chars.Count, visible.Length * 2)];
         for (int i = 0; i < chars.Count; i++) visible[i] = chars[i].C;
         BreakLines(wrap ? rect.Width : float.PositiveInfinity, fontSize, measurer);

@@ -17,11 +17,17 @@ public static class ContentLoader
     public const string CameraSettingsFile = "settings/MainCameraSettings.json";
     public const string LogCategoriesFile = "settings/NimbraLogTypeScriptable.json";
 
-    public static void Load()
+    /// <summary>
+    /// Loads it all. With <paramref name="buildLevelsAhead"/> the level templates are read and checked now and built
+    /// later (<see cref="LevelTemplates"/>), and the faults of a level's geometry are reported when it is built;
+    /// otherwise every level is built and checked now.
+    /// </summary>
+    public static void Load(bool buildLevelsAhead = false)
     {
         PhysicsSettingsFile.Apply();
-        // Level templates are built on the physics layers and registered before the settings that name them are read.
-        LevelLibrary.RegisterAll();
+        // Level templates are registered on the physics layers and before the settings that name them are read.
+        if (buildLevelsAhead) LevelLibrary.RegisterAllAhead();
+        else LevelLibrary.RegisterAll();
         RefuseSeconds();
         FillIn(GameSettingsFile, BuiltInGameSettings);
         FillIn(CameraSettingsFile, () => new MainCameraSettings());

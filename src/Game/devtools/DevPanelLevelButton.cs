@@ -1,5 +1,7 @@
+using Engine.Storage;
 using Engine.UI;
 using Nimbra.Core;
+using Tubeway;
 
 namespace Nimbra.DevPanel.UI;
 
@@ -17,8 +19,10 @@ public class DevPanelLevelButton : Base, IPointerClickHandler
         if (infoText is not null) infoText.Value = $"Level {levelIndex + 1}";
     }
 
+    /// <summary>Plays the level the button names: a win's pending increase would otherwise be applied by the reset it asks for.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
+        PreferenceStore.SetInt(PreferenceStoreKeys.RequestLevelIncreaseKey, 0);
         DevPanelManager.GetInstance()?.SelectLevel(level);
         Events.RequestDebugPanelHide.Call();
     }

@@ -6,7 +6,10 @@ using Engine.UI;
 
 namespace Nimbra.Utils;
 
-/// <summary>A smoothed frame time and frame rate in the top-left corner of the screen.</summary>
+/// <summary>
+/// A smoothed frame time and frame rate in the bottom-left corner of the screen, where it covers none of the
+/// screens' buttons (the settings gear holds the top-left one).
+/// </summary>
 public class FPSDisplay : Behaviour
 {
     public Color color = Color.Red;
@@ -25,8 +28,10 @@ public class FPSDisplay : Behaviour
     {
         deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
         int h = Application.ScreenHeight;
-        var rect = new Rect(0f, 0f, Application.ScreenWidth, h * 2 / 100);
-        DebugLabel.Draw(rect, Format(), h * 2 / 50, color, TextAnchor.UpperLeft);
+        int fontSize = h * 2 / 50;
+        // Two lines high, the text standing on the screen's bottom edge.
+        var rect = new Rect(0f, h - 2 * fontSize, Application.ScreenWidth, 2 * fontSize);
+        DebugLabel.Draw(rect, Format(), fontSize, color, TextAnchor.LowerLeft);
     }
 
     /// <summary>"{0:0.0} ms ({1:0.} fps)" of the smoothed frame time.</summary>

@@ -27,7 +27,8 @@ public static class GameEntry
             ? NamedScenes.Find(name) ?? throw new ArgumentException($"no scene named '{name}'", nameof(options))
             : null;
         GameStartOptions.Current = options;
-        ContentLoader.Load();
+        // Level templates are built the first playable one now, the others a piece at a time while play goes on.
+        ContentLoader.Load(buildLevelsAhead: true);
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
         if (named is not null) SceneManager.LoadScene(named.Name, named.Build);
         else if (HasPlayableLevel()) SceneManager.LoadScene(GameScene.Name, GameScene.Build);
@@ -38,12 +39,12 @@ public static class GameEntry
         }
     }
 
-    // A broken level file keeps its slot in the list as none; the game needs at least one that is not.
+    // A broken level file keeps its slot in the list as none; the game needs at least one that is not, geometry included.
     private static bool HasPlayableLevel()
     {
         foreach (var settings in ResourceStore.LoadAll<GameSettings>())
             foreach (var level in settings.levelSettings.levels)
-                if (level is not null) return true;
+                if (level is not null && LevelTemplates.Ensure(level)) return true;
         return false;
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Timing;
 using Nimbra.Core;
+using Tubeway.Content;
 
 namespace Tubeway;
 
@@ -10,11 +12,14 @@ namespace Tubeway;
 /// Owns the level in the scene: on every <see cref="Events.Generation"/> step of the reset cascade it destroys the
 /// spawned level (at the end of the frame) and instantiates the template of the current level number at the origin.
 /// A level whose file is broken keeps its slot in the list and is skipped: play moves on to the next level.
+/// Between loads it builds the templates still pending a piece a frame, the next level's first, so that no load waits
+/// for one (a template needed sooner is finished at once).
 /// </summary>
 public sealed class GenerationManager : BaseSingleton<GenerationManager>
 {
 
     private Level? spawnedLevel;
+    private int loadFrame = -1;
     private GameSettings.LevelSettings settings = new();
     private readonly HashSet<int> reportedBrokenLevels = [];
 
@@ -38,6 +43,15 @@ public sealed class GenerationManager : BaseSingleton<GenerationManager>
     {
         DestroySpawnedLevel();
         SpawnLevel();
+        loadFrame = Time.FrameCount;
+    }
+
+    // Not in a frame that loads a level: a piece of a template costs a few milliseconds, the load its own.
+    protected override void Update()
+    {
+        if (Time.FrameCount == loadFrame || LevelTemplates.PendingCount == 0) return;
+        int next = LevelsManager.GetLevelIndex(LevelsManager.GetLevel() + 1);
+        LevelTemplates.BuildAhead(next < settings.levels.Length ? settings.levels[next] : null);
     }
 
     // The old level's components stay subscribed until the end of the frame and still see the rest of the cascade.
@@ -59,7 +73,7 @@ public sealed class GenerationManager : BaseSingleton<GenerationManager>
         for (int skipped = 0; skipped < settings.levels.Length; skipped++, level++)
         {
             int index = LevelsManager.GetLevelIndex(level);
-            if (settings.levels[index] is not { } template)
+            if (settings.levels[index] is not { } template || !LevelTemplates.Ensure(template))
             {
                 if (reportedBrokenLevels.Add(index)) Log.Error($"level template {index + 1} of the level list could not be loaded; play skips it");
                 continue;

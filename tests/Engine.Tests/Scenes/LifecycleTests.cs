@@ -84,6 +84,44 @@ public class LifecycleTests : EngineTest
         Assert.True(child.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ChildActivatedFromItsParentsWake_HasWokenWhenTheCallReturns(bool authoredActive, bool nested)
+    {
+        // The parent's hook switches on a child that the parent's own activation has not reached yet.
+        var parent = new SceneObject("p");
+        parent.SetActive(false);
+        var middle = new SceneObject("m");
+        middle.Transform.SetParent(parent.Transform);
+        var child = new SceneObject("c");
+        child.Transform.SetParent(nested ? middle.Transform : parent.Transform);
+        child.SetActive(authoredActive);
+        Add(child, "c");
+        var waker = parent.AddComponent<ActionOnAwake>();
+        waker.Action = () =>
+        {
+            child.SetActive(true);
+            journal.Add("p:child switched on");
+            child.SetActive(false);
+        };
+
+        parent.SetActive(true);
+
+        Assert.Equal(["c:Awake", "c:OnEnable", "p:child switched on", "c:OnDisable"], journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(middle.ActiveInHierarchy);
+    }
+
+    public sealed class ActionOnAwake : Behaviour
+    {
+        public Action? Action;
+
+        protected internal override void Awake() => Action?.Invoke();
+    }
+
     [Fact]
     public void Destroy_KeepsObjectUntilEndOfFrame_ThenDisablesAndDestroys()
     {

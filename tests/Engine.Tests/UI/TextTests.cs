@@ -85,6 +85,17 @@ public class TextTests : EngineTest
         Assert.Equal(text.Color, runs[3].ResolveColor(text.Color));
     }
 
+    [Fact]
+    public void BoldFontStyle_SetsTheWholeTextBold_TagsIncluded_AndChangingItRelaysTheText()
+    {
+        var text = Label("a<b>b</b>c", new Vector2(1000f, 100f));
+        text.FontStyle = FontStyle.Bold;
+        Assert.Equal([true], text.Layout.Runs.Select(r => r.Bold));
+
+        text.FontStyle = FontStyle.Normal;
+        Assert.Equal([false, true, false], text.Layout.Runs.Select(r => r.Bold));
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, -500f, 50f)]
     [InlineData(TextAnchor.MiddleCenter, -50f, 24f)]

@@ -57,7 +57,7 @@ public sealed class ContentFuzzTests : GameTest
         if (verdict.ValidateExit == 0)
             return verdict.GameFaults.Count > 0 || !verdict.Playing ? "validate passed it, the game did not play it cleanly" : null;
         if (verdict.ValidateExit != 1) return $"validate exited with {verdict.ValidateExit}";
-        if (!verdict.GameFaults.Take(verdict.ValidateFaults.Count).SequenceEqual(verdict.ValidateFaults)) return "the game's faults differ from validate's";
+        if (!verdict.Agrees) return "the game's faults differ from validate's";
         if (!verdict.Playing && verdict.ExitCode != GameEntry.NoPlayableLevelExitCode) return "the game stopped without its documented code";
         return null;
     }

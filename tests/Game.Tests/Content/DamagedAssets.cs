@@ -10,6 +10,17 @@ namespace Game.Tests.Content;
 /// <summary>What <c>validate</c> and the game each made of one assets folder.</summary>
 internal sealed record ContentVerdict(int ValidateExit, List<string> ValidateFaults, List<string> GameFaults, Exception? Crash, bool Playing, int ExitCode)
 {
+    /// <summary>
+    /// The game reported no fault of a content file that validate did not, and every fault validate found in the
+    /// settings, which the game reads at start. (A level's geometry is checked when the game builds it, which may come
+    /// after the frames played.)
+    /// </summary>
+    public bool Agrees =>
+        GameFaults.Where(NamesAFile).All(ValidateFaults.Contains)
+        && ValidateFaults.Where(f => f.StartsWith("settings/", StringComparison.Ordinal)).All(GameFaults.Contains);
+
+    private static bool NamesAFile(string fault) => fault.StartsWith("settings/", StringComparison.Ordinal) || fault.StartsWith("levels/", StringComparison.Ordinal);
+
     public override string ToString() =>
         $"validate exit {ValidateExit}: [{string.Join(" | ", ValidateFaults)}]; game {(Crash is not null ? $"crashed: {Crash}" : Playing ? "playing" : $"stopped with exit code {ExitCode}")}: [{string.Join(" | ", GameFaults)}]";
 }

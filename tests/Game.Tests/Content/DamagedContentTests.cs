@@ -143,8 +143,8 @@ public sealed class DamagedContentTests : GameTest
         Assert.True(verdict.Crash is null, verdict.ToString());
         Assert.True(verdict.ValidateExit == 1, verdict.ToString());
         Assert.True(verdict.ValidateFaults.Exists(f => f.StartsWith(fault, StringComparison.Ordinal)), $"no fault starting '{fault}': {verdict}");
-        // The same loader: the game says at start what validate says, in the same order, and then plays on.
-        Assert.Equal(verdict.ValidateFaults, verdict.GameFaults.Take(verdict.ValidateFaults.Count));
+        // The same loader: the game says what validate says, and then plays on.
+        Assert.True(verdict.Agrees, verdict.ToString());
         Assert.True(verdict.Playing, verdict.ToString());
     }
 

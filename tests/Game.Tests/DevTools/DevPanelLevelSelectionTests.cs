@@ -47,4 +47,26 @@ public sealed class DevPanelLevelSelectionTests : FlowTest
 
         Assert.Equal(3, LevelsManager.GetLevel());
     }
+
+    [Fact]
+    public void LevelButtonAfterAWin_PlaysTheLevelItNames_AndTheShownCaptionFollows()
+    {
+        var caption = new SceneObject("caption");
+        caption.SetActive(false);
+        var text = caption.AddComponent<Engine.UI.Text>();
+        caption.AddComponent<Tubeway.UI.LevelText>().withLevelPrefix = true;
+        caption.SetActive(true);
+        Assert.Equal("LEVEL 1", text.Value);
+        Events.ResetAvailable.Call();
+        Events.RequestGameStart.Call();
+        Events.RequestGameWin.Call();
+
+        var button = new SceneObject("Level 2").AddComponent<Nimbra.DevPanel.UI.DevPanelLevelButton>();
+        button.SetLevel(1);
+        button.OnPointerClick(null!);
+        Events.RequestForceReset.Call();
+
+        Assert.Equal(2, LevelsManager.GetLevel());
+        Assert.Equal("LEVEL 2", text.Value); // the caption stayed shown through the reset
+    }
 }

@@ -21,7 +21,7 @@ public class ReadoutTests : GameTest
     }
 
     [Fact]
-    public void FPSDisplay_SmoothsTheFrameTime_AndLabelsTheTopOfTheScreen()
+    public void FPSDisplay_SmoothsTheFrameTime_AndLabelsTheBottomOfTheScreen()
     {
         Application.SetScreenSize(540, 960);
         Application.TargetFrameRate = 30;
@@ -35,8 +35,8 @@ public class ReadoutTests : GameTest
 
         var label = Assert.Single(DebugLabel.Entries);
         Assert.Equal("20.0 ms (50 fps)", label.Text);
-        Assert.Equal(new Rect(0, 0, 540, 19), label.Rect);
-        Assert.Equal((38f, Color.Red, TextAnchor.UpperLeft), (label.FontSize, label.Color, label.Alignment));
+        Assert.Equal(new Rect(0, 884, 540, 76), label.Rect);
+        Assert.Equal((38f, Color.Red, TextAnchor.LowerLeft), (label.FontSize, label.Color, label.Alignment));
         Step(1, 0.02f);
         Assert.Same(label.Text, Assert.Single(DebugLabel.Entries).Text); // a steady rate formats no new text
     }

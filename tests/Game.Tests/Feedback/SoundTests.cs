@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Tweens;
 using Nimbra.Core;
 using Nimbra.Sound;
 using Tubeway;
@@ -95,6 +96,28 @@ public sealed class SoundTests : GameTest
         Step(8);
         coins.Play();
         Assert.Equal(2, device.Played.Count);
+    }
+
+    [Fact]
+    public void DelayAudioSource_AskedOnEveryStepOfATween_PlaysInTheFrameItsGapRunsOut()
+    {
+        new SceneObject("sound").AddComponent<SoundManager>();
+        var coins = Source<DelayAudioSource>("coin");
+        coins.delay = 0.07f;
+        var playedAt = new List<int>();
+        float shown = 0f;
+        Tween.To(() => shown, v => shown = v, 1f, 1f).OnUpdate(() =>
+        {
+            int before = device.Played.Count;
+            coins.Play();
+            if (device.Played.Count > before) playedAt.Add(Engine.Timing.Time.FrameCount);
+        });
+
+        Step(60, 1f / 60f);
+
+        // 0.07 s is five frames at 60 fps, not six.
+        Assert.InRange(playedAt.Count, 11, 12);
+        Assert.All(playedAt.Zip(playedAt.Skip(1), (a, b) => b - a), gap => Assert.Equal(5, gap));
     }
 
     [Fact]

@@ -51,6 +51,35 @@ public sealed class ButtonTests : GameTest
     }
 
     [Fact]
+    public void PulsingButton_KeepsItsPressedLookWhileHeld_AndBreathesAgainAfterTheRelease()
+    {
+        var button = NewButton<ButtonScale>();
+        button.Pulse(1.05f, 0.55f);
+        Step(10);
+
+        button.Press();
+        Step(6);
+        var held = new List<float>();
+        for (int i = 0; i < 90; i++)
+        {
+            Step();
+            held.Add(button.target.Transform.LocalScale.X);
+        }
+        Assert.All(held, scale => Assert.Equal(0.8f, scale, 3));
+
+        button.Unpress();
+        Step(7);
+        Assert.Equal(1f, button.target.Transform.LocalScale.X, 2);
+        float largest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            Step();
+            largest = MathF.Max(largest, button.target.Transform.LocalScale.X);
+        }
+        Assert.InRange(largest, 1.03f, 1.05f);
+    }
+
+    [Fact]
     public void ColorButton_TintsWhilePressed_AndEnableResetsTheReleasedLook()
     {
         var button = NewButton<ButtonColor>();

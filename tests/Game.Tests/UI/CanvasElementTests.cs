@@ -12,8 +12,13 @@ public sealed class CanvasElementTests : GameTest
     {
         public readonly List<string> Calls = [];
         public int Subscriptions;
+        public bool HadFoundItsManagerWhenSubscribing;
 
-        public override void Subscribe() => Subscriptions++;
+        public override void Subscribe()
+        {
+            Subscriptions++;
+            HadFoundItsManagerWhenSubscribing = canvasManager is not null;
+        }
 
         protected override void OnStartShowing() => Calls.Add("start showing");
 
@@ -37,7 +42,7 @@ public sealed class CanvasElementTests : GameTest
     }
 
     [Fact]
-    public void ManagerWake_SubscribesOnceAndHidesEveryElement_AuthoredActiveOrNot()
+    public void ManagerWake_WakesSubscribesOnceAndHidesEveryElement_AuthoredActiveOrNot()
     {
         var canvas = new CanvasFixture();
         var active = canvas.Add<Probe>("active");
@@ -50,6 +55,7 @@ public sealed class CanvasElementTests : GameTest
         {
             Assert.False(probe.IsShown());
             Assert.Equal(1, probe.Subscriptions);
+            Assert.True(probe.HadFoundItsManagerWhenSubscribing, probe.Name);
             Assert.Empty(probe.Calls);
         }
     }

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.UI;
 using Nimbra.Core;
 using Nimbra.UI;
 using Tubeway;
@@ -16,6 +17,9 @@ public sealed class GameCanvasTests : GameTest
 
     private void Build()
     {
+        // The developer panel lays out a button per level when it wakes.
+        GameScenarios.FlowFixture.RegisterSettings(GameScenarios.FlowFixture.Levels(2));
+        ScriptableManager.Initialize();
         new SceneObject("coins").AddComponent<CoinsManager>();
         FeedbackBuilder.Build();
         CanvasBuilder.Build();
@@ -35,6 +39,16 @@ public sealed class GameCanvasTests : GameTest
         Step();
     }
 
+    /// <summary>A finger down and up again over the middle of the object named <paramref name="name"/>.</summary>
+    private static void TapOn(string name)
+    {
+        var rect = SceneManager.FindAll<RectTransform>(includeInactive: true).First(r => r.SceneObject.Name == name && r.SceneObject.ActiveInHierarchy);
+        InputState.SetTouches([(0, rect.WorldRect.Center)]);
+        Step();
+        InputState.SetTouches([]);
+        Step();
+    }
+
     private static void Reset()
     {
         Events.AfterGenerationPreReset.Call();
@@ -43,15 +57,24 @@ public sealed class GameCanvasTests : GameTest
     }
 
     [Fact]
-    public void EveryScreenStartsHidden_AndAResetShowsTheStartScreenCounterAndPanel()
+    public void EveryScreenStartsHiddenAndAwake_AndAResetShowsTheStartScreenCounterAndPanel()
     {
+        new SceneObject("camera").AddComponent<Engine.Rendering.Camera>();
         Build();
-        foreach (var element in SceneManager.FindAll<CanvasElement>(includeInactive: true)) Assert.False(element.IsShown(), element.Name);
+        foreach (var element in SceneManager.FindAll<CanvasElement>(includeInactive: true))
+        {
+            Assert.False(element.IsShown(), element.Name);
+            // Only an element that has woken knows its manager, and converts a world point through it.
+            var ex = Record.Exception(() => element.GetRectWorldSpacePositionFromWorldSpacePoint(System.Numerics.Vector3.Zero));
+            Assert.True(ex is null, $"{element.Name}: {ex?.Message}");
+        }
         Reset();
         Assert.True(Screen<Start>().IsShown());
         Assert.True(Screen<Coins>().IsShown());
         Assert.True(Screen<Settings>().IsShown());
         Assert.False(Screen<Tubeway.UI.Game>().IsShown());
+        var caption = SceneManager.FindFirst<LevelText>()!.GetComponent<Text>()!;
+        Assert.Equal(("LEVEL 1", FontStyle.Bold), (caption.Value, caption.FontStyle));
     }
 
     [Fact]
@@ -125,5 +148,51 @@ public sealed class GameCanvasTests : GameTest
         SceneManager.FindFirst<VibrationSimpleToogleButton>()!.OnPointerClick(null!);
         Tap(Key.Escape);
         Assert.Same(foldOut.turnOffSprite, foldOut.image.Sprite);
+    }
+
+    [Fact]
+    public void ThePlayPill_StartsTheGame_AndTheGameScreensReplayAsksForAResetUntilTheRideBegins()
+    {
+        Engine.Platform.Application.SetScreenSize(1080, 1920);
+        Build();
+        Reset();
+        TapOn("Tap to play");
+        Assert.Equal(["start"], heard);
+
+        Events.GameStarted.Call();
+        Step(30);
+        TapOn("Replay button");
+        Assert.Equal(["start", "available", "reset"], heard);
+
+        Screen<Tubeway.UI.Game>().Click_PlayerSlide();
+        Step();
+        TapOn("Replay button"); // the ride's cover lies over it
+        Assert.Equal(["start", "available", "reset", "slide"], heard);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 1200)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void FrameTimeReadout_LeavesTheSettingsGearClear(int width, int height)
+    {
+        Engine.Platform.Application.SetScreenSize(width, height);
+        Build();
+        DevPanelBuilder.BuildManager(isDebugPanelActive: true);
+        Reset();
+        var gear = SceneManager.FindAll<RectTransform>().First(r => r.SceneObject.Name == "Gear button").WorldRect;
+
+        // The text as the host lays it out: its rect turned from the top-left origin to the canvas's lower-left one.
+        var label = Assert.Single(DebugLabel.Entries);
+        var rect = new Rect(label.Rect.X, height - label.Rect.Y - label.Rect.Height, label.Rect.Width, label.Rect.Height);
+        var layout = new TextLayout();
+        layout.Build(label.Text, true, label.FontSize, rect, true, label.Alignment, Text.Measurer);
+        foreach (var run in layout.Runs)
+        {
+            var ink = new Rect(run.X, run.Top - Text.Measurer.LineHeight(run.FontSize), run.Width, Text.Measurer.LineHeight(run.FontSize));
+            var overlap = ink.Intersect(gear);
+            Assert.False(overlap.Width > 0f && overlap.Height > 0f, $"'{label.Text}' at {ink} covers the gear at {gear}");
+        }
     }
 }

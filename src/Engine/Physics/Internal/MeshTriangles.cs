@@ -31,6 +31,9 @@ internal sealed class MeshTriangles
     // Triangle number in the source mesh of each triangle kept; null when none was dropped.
     private readonly int[]? sourceIndex;
 
+    // Each triangle's bounds, grown by the margin.
+    private readonly JBoundingBox[] triangleBoxes;
+
     // The tree, depth first: an inner node is followed by its first child and names its second in `next`; a leaf
     // holds `count` triangles from `first` on in `order`.
     private readonly JBoundingBox[] boxes;
@@ -54,7 +57,12 @@ internal sealed class MeshTriangles
         first = new int[capacity];
         count = new int[capacity];
         order = new int[n];
-        for (int i = 0; i < n; i++) order[i] = i;
+        triangleBoxes = new JBoundingBox[n];
+        for (int i = 0; i < n; i++)
+        {
+            order[i] = i;
+            triangleBoxes[i] = TriangleBox(i);
+        }
         var centres = new float[n];
         if (n > 0) Build(0, n, centres);
     }
@@ -119,7 +127,7 @@ internal sealed class MeshTriangles
                 for (int i = first[node], end = first[node] + count[node]; i < end; i++)
                 {
                     int t = order[i];
-                    if (!JBoundingBox.Disjoint(TriangleBox(t), box)) into.Add(t);
+                    if (!JBoundingBox.Disjoint(triangleBoxes[t], box)) into.Add(t);
                 }
                 continue;
             }
@@ -202,7 +210,7 @@ internal sealed class MeshTriangles
         var spread = JBoundingBox.SmallBox;
         for (int i = start; i < start + n; i++)
         {
-            var tb = TriangleBox(order[i]);
+            ref readonly var tb = ref triangleBoxes[order[i]];
             JBoundingBox.CreateMerged(box, tb, out box);
             JBoundingBox.AddPointInPlace(ref spread, tb.Center);
         }
@@ -217,7 +225,7 @@ internal sealed class MeshTriangles
         int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
         for (int i = start; i < start + n; i++)
         {
-            var centre = TriangleBox(order[i]).Center;
+            var centre = triangleBoxes[order[i]].Center;
             centres[i] = axis == 0 ? centre.X : axis == 1 ? centre.Y : centre.Z;
         }
         Array.Sort(centres, order, start, n);

@@ -9,7 +9,7 @@ namespace Engine.UI.Internal;
 /// </summary>
 internal static class RichText
 {
-    public static void Parse(string text, bool rich, float baseSize, List<StyledChar> output, Stack<Color> colors, Stack<float> sizes)
+    public static void Parse(string text, bool rich, float baseSize, bool baseBold, List<StyledChar> output, Stack<Color> colors, Stack<float> sizes)
     {
         output.Clear();
         colors.Clear();
@@ -25,7 +25,7 @@ internal static class RichText
             }
             float size = sizes.Count > 0 ? sizes.Peek() : baseSize;
             bool hasColor = colors.Count > 0;
-            output.Add(new StyledChar(c, size, bold > 0, hasColor, hasColor ? colors.Peek() : default));
+            output.Add(new StyledChar(c, size, baseBold || bold > 0, hasColor, hasColor ? colors.Peek() : default));
         }
     }
 

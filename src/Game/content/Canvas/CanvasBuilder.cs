@@ -40,7 +40,7 @@ public static class CanvasBuilder
         touchpad.SceneObject.AddComponent<OrbitKeysInput>();
 
         var (game, _) = GameScreenBuilder.Build(c);
-        var start = StartScreenBuilder.Build(c);
+        var (start, play) = StartScreenBuilder.Build(c);
         var (success, next) = EndScreensBuilder.BuildSuccess(c);
         var lose = EndScreensBuilder.BuildLose(c);
         var coins = CoinsBuilder.BuildCounter(c);
@@ -55,6 +55,7 @@ public static class CanvasBuilder
         var keys = root.AddComponent<ScreenKeys>();
         keys.splash = splash;
         keys.start = start;
+        keys.startPlay = play;
         keys.game = game;
         keys.success = success;
         keys.successNext = next;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.UI;
 using Nimbra.UI;
 
 namespace Tubeway.Content;
 
-/// <summary>The game screen: a breathing slide button with a glint, a swiping hand that says dragging turns the camera, and the ride's input cover.</summary>
+/// <summary>The game screen: a breathing slide button with a glint, a swiping hand that says dragging turns the camera, a replay button, and the ride's input cover.</summary>
 internal static class GameScreenBuilder
 {
     public static (Tubeway.UI.Game Screen, BaseButton SlideButton) Build(Transform canvas)
@@ -14,17 +15,17 @@ internal static class GameScreenBuilder
         game.showTime = 0.2f;
         game.hideTime = 0f;
 
-        // Covers the screen once the ride begins, so that drags no longer reach the camera's touchpad.
-        var cover = UiKit.Fill(root, "Input cover");
-        UiKit.Picture(cover, null, Engine.Mathematics.Color.Clear, hit: true);
-        game.inputHide = cover.SceneObject;
-
         var slide = UiKit.Button(root, "Slide button", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(620f, 190f), UiPalette.Green,
             game.Click_PlayerSlide, "SLIDE!", Icons.Play, 84f, glint: true);
         var pulse = slide.SceneObject.AddComponent<ButtonPulse>();
         pulse.scale = 1.05f;
         pulse.scaleTime = 0.55f;
         game.slideButton = slide;
+        var choice = slide.SceneObject.AddComponent<Tubeway.UI.SlideButtonChoice>();
+        choice.face = UiKit.Find(slide, "Face").GetComponent<Image>()!;
+        choice.label = UiKit.Find(slide, "Label").GetComponent<Text>()!;
+        (choice.chosenColor, choice.chosenText) = (UiPalette.Green, "SLIDE!");
+        (choice.freeColor, choice.freeText) = (UiPalette.Slate, "SLIDE?");
 
         // The hint lives under the button, so it goes when the button goes.
         var hint = UiKit.Pill(slide.Transform, "Drag hint", UiKit.Centre, new Vector2(0f, 250f), new Vector2(660f, 120f));
@@ -36,6 +37,16 @@ internal static class GameScreenBuilder
         swipe.time = 0.6f;
         hand.SceneObject.SetActive(true);
         UiKit.Label(hint, "Text", "<b>DRAG TO TURN</b>", new Vector2(60f, 0f), new Vector2(500f, 120f), 58f, UiPalette.Panel);
+
+        // Where the settings gear stands before the game starts: play the level again from its start.
+        UiKit.Button(root, "Replay button", UiKit.TopLeft, new Vector2(115f, -115f), new Vector2(134f, 134f), UiPalette.Ink,
+            game.OnReplayClick, icon: Icons.Replay);
+
+        // Last, so that it lies over everything else of the screen once the ride begins: drags no longer reach the
+        // camera's touchpad, and the replay button can no longer race the ride's outcome.
+        var cover = UiKit.Fill(root, "Input cover");
+        UiKit.Picture(cover, null, Engine.Mathematics.Color.Clear, hit: true);
+        game.inputHide = cover.SceneObject;
         return (game, slide);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Scenes;
 using Nimbra.UI;
 using Tubeway.UI;
@@ -8,7 +9,7 @@ namespace Tubeway.Content;
 /// <summary>The start screen: the level caption up top, a breathing "tap to play" and the settings button at the bottom.</summary>
 internal static class StartScreenBuilder
 {
-    public static UI.Start Build(Transform canvas)
+    public static (UI.Start Screen, BaseButton Play) Build(Transform canvas)
     {
         var root = UiKit.Fill(canvas, "Start");
         var start = root.SceneObject.AddComponent<UI.Start>();
@@ -17,18 +18,26 @@ internal static class StartScreenBuilder
 
         var caption = UiKit.Pill(root, "Level caption", UiKit.Top, new Vector2(0f, -330f), new Vector2(560f, 150f));
         var level = UiKit.Label(UiKit.Fill(caption, "Text"), "LEVEL 1", 88f, UiPalette.Panel);
-        level.Value = "<b>LEVEL 1</b>";
+        level.FontStyle = Engine.UI.FontStyle.Bold;
         level.SceneObject.AddComponent<LevelText>().withLevelPrefix = true;
 
-        var hint = UiKit.Pill(root, "Tap to play", UiKit.Bottom, new Vector2(0f, 470f), new Vector2(640f, 130f));
+        // The pill is the screen's start button; a tap anywhere else starts the game too.
+        var size = new Vector2(640f, 130f);
+        var play = UiKit.Node(root, "Tap to play", UiKit.Bottom, new Vector2(0f, 470f), size);
+        UiKit.Picture(play, null, Color.Clear, hit: true);
+        play.SceneObject.AddComponent<HoverScale>();
+        var hint = UiKit.Pill(play, "Look", UiKit.Centre, Vector2.Zero, size);
         UiKit.Icon(hint, "Hand", Icons.HandPressed, new Vector2(-235f, 0f), 96f, UiPalette.Panel);
         var tap = UiKit.Label(hint, "Text", "<b>TAP TO PLAY</b>", new Vector2(55f, 0f), new Vector2(500f, 130f), 64f, UiPalette.Panel);
+        var playButton = play.SceneObject.AddComponent<ButtonScale>();
+        playButton.target = hint.SceneObject.GetComponent<Engine.UI.Image>()!;
+        playButton.onClick = start.Click_StartGame;
         var breathe = tap.SceneObject.AddComponent<FadeInOut>();
         breathe.fadeOutSettings.time = 0.7f;
         breathe.fadeInSettings.time = 0.7f;
 
         UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(480f, 120f), UiPalette.Ink,
             start.Click_ShowPopUpSettings, "SETTINGS", Icons.Gear, 52f);
-        return start;
+        return (start, playButton);
     }
 }

@@ -12,6 +12,7 @@ internal static class UiPalette
     public static readonly Color Pill = Color.FromHex("#1B2333").WithAlpha(0.72f);
     public static readonly Color Panel = Color.White;
     public static readonly Color Green = Color.FromHex("#1E8A3C");
+    public static readonly Color Slate = Color.FromHex("#596273");
     public static readonly Color Orange = Color.FromHex("#C45500");
     public static readonly Color Red = Color.FromHex("#D23A42");
     public static readonly Color Gold = Color.FromHex("#FFC233");

@@ -18,6 +18,9 @@ public static class Palette
     public static readonly Color Hay = Color.FromBytes(236, 200, 110);
     public static readonly Color Blob = new(0.1f, 0.2f, 0.1f, 0.22f);
 
+    /// <summary>The rim round the chosen slide: the same for every slide, bright against grass, water and sky.</summary>
+    public static readonly Color SnapMark = Color.White;
+
     public static Color Of(PaletteColor color) => color switch
     {
         PaletteColor.Orange => Color.FromBytes(230, 159, 0),

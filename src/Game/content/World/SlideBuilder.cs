@@ -28,6 +28,9 @@ public static class SlideBuilder
     /// <summary>Degrees down of a slide's default view; the start views share it, so a sideways drag snaps onto each slide.</summary>
     public const float DefaultPitch = 25f;
 
+    /// <summary>How far the snap mark's rim stands out from the slide's outer wall.</summary>
+    public const float MarkWidth = 0.32f;
+
     /// <summary>Metres between the drawn surface's cross-sections.</summary>
     public const float VisualSpacing = 0.35f;
     private const float ColliderSpacing = 0.5f;
@@ -51,10 +54,9 @@ public static class SlideBuilder
             Shapes.Stripes(entry.name + " stripes", Palette.Of(entry.color), Palette.Of(entry.stripes)));
         var collider = Shapes.Child(root.Transform, "Collider");
         collider.Layer = GameLayers.WaterSlides.GetLayer();
-        var meshCollider = collider.AddComponent<MeshCollider>();
-        meshCollider.Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
-        meshCollider.Prebuild(); // every copy of the level shares these triangles
+        collider.AddComponent<MeshCollider>().Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
         surface.Layer = collider.Layer;
+        BuildSnapMark(root.Transform, frames, entry.shape);
 
         var view = Shapes.Child(level, "Camera " + entry.name).Transform;
         // Every view sits at the platform's middle, where the camera rig pivots.
@@ -83,12 +85,31 @@ public static class SlideBuilder
         };
     }
 
-    /// <summary>The cross-section swept along the frames, hung so that its bottom runs just under the path.</summary>
-    public static Mesh Sweep(SlideFrames frames, SlideShape shape, int sides, float wall)
+    /// <summary>Builds the triangles of the slide's collider, which every copy of the level then shares.</summary>
+    public static void PrebuildCollider(SlideData slide) =>
+        Level.SlideRoot(slide).Find("Collider")!.GetComponent<MeshCollider>()!.Prebuild();
+
+    /// <summary>
+    /// A bright shell a little outside the slide's wall that shows only its inside faces: from any side its far half
+    /// peeks out round the slide as a rim, mouth included. Hidden until the camera snaps onto the slide.
+    /// </summary>
+    private static void BuildSnapMark(Transform root, SlideFrames frames, SlideShape shape)
     {
-        var centres = new Vector3[frames.Positions.Length];
-        for (int i = 0; i < centres.Length; i++) centres[i] = frames.Centre(i, Radius - FloorDrop);
-        return MeshBuilder.Tube(centres, frames.Rotations, new TubeOptions
+        var shell = MeshBuilder.Tube(Centres(frames), frames.Rotations, new TubeOptions
+        {
+            Radius = Radius + Wall + MarkWidth,
+            Sides = 16,
+            ArcDegrees = ArcDegrees(shape),
+            Face = TubeFace.Inside,
+        });
+        var mark = Shapes.Solid(root, SnapMarks.MarkName, shell, Palette.SnapMark, Vector3.Zero);
+        mark.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader = "Unlit";
+        mark.SetActive(false);
+    }
+
+    /// <summary>The cross-section swept along the frames, hung so that its bottom runs just under the path.</summary>
+    public static Mesh Sweep(SlideFrames frames, SlideShape shape, int sides, float wall) =>
+        MeshBuilder.Tube(Centres(frames), frames.Rotations, new TubeOptions
         {
             Radius = Radius,
             Sides = sides,
@@ -97,6 +118,12 @@ public static class SlideBuilder
             WallThickness = wall,
             VPerMetre = 0.5f,
         });
+
+    private static Vector3[] Centres(SlideFrames frames)
+    {
+        var centres = new Vector3[frames.Positions.Length];
+        for (int i = 0; i < centres.Length; i++) centres[i] = frames.Centre(i, Radius - FloorDrop);
+        return centres;
     }
 
     /// <summary>Yaw and pitch of a view; by default from the platform's middle towards the slide's course, looking down a little.</summary>

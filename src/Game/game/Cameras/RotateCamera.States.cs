@@ -138,6 +138,8 @@ public sealed partial class RotateCamera
         private float verticalAngle;
         private SlideData slideData = null!;
 
+        public SlideData Slide => slideData;
+
         public void SetSlideData(SlideData slide) => slideData = slide;
 
         public override void OnEnter()
@@ -164,7 +166,7 @@ public sealed partial class RotateCamera
         private void PlaySnapAnimation()
         {
             var s = host.settings;
-            var end = Rotation.LookRotation(slideData.cameraDirection.Forward);
+            var end = host.FramedView(slideData);
             host.Sequence(host.Rotate(end, s.snapTime).SetEase(s.snapEase)).SetId(SnapSequenceId);
         }
 

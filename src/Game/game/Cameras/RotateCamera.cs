@@ -24,6 +24,9 @@ public sealed partial class RotateCamera : BaseSingleton<RotateCamera>
 
     public SplinePath GetPlayerPathCreator() => currentState.GetPlayerPathCreator();
 
+    /// <summary>The slide the camera is snapped onto, which the slide button rides; none while it orbits freely or idles.</summary>
+    public SlideData? GetSnappedSlide() => currentState == stateSnap ? stateSnap.Slide : null;
+
     protected override void Awake()
     {
         base.Awake();

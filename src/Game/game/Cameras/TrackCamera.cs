@@ -5,8 +5,9 @@ using Nimbra.Core;
 namespace Tubeway;
 
 /// <summary>
-/// Turns the view towards the rider from the start of a ride until the next reset (it keeps following the ragdoll
-/// after the ride ends); a reset snaps it back to its parent's orientation at once. It only turns, never moves.
+/// Turns the view towards the character's root from the start of a ride until the next reset; once the ride ends the
+/// root stays at the end of the path while the ragdoll flies on, so the view settles there. A reset snaps it back to
+/// its parent's orientation at once. It only turns, never moves.
 /// </summary>
 public sealed class TrackCamera : Base
 {

@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
 using Nimbra.Core;
@@ -22,6 +23,8 @@ public abstract class BaseButton : Base, IPointerDownHandler, IPointerUpHandler,
     public Action? onClick;
 
     private Image? cachedImage;
+    private (float Scale, float Time)? pulse;
+    private Routine? pulseResume;
     private ShakeCachedValue shakeCachedValue = null!;
 
     protected override void Awake()
@@ -40,9 +43,28 @@ public abstract class BaseButton : Base, IPointerDownHandler, IPointerUpHandler,
 
     public virtual void OnPointerClick(PointerEventData eventData) => onClick?.Invoke();
 
-    public virtual void OnPointerDown(PointerEventData eventData) => AnimatePress();
+    public virtual void OnPointerDown(PointerEventData eventData) => Press();
 
-    public virtual void OnPointerUp(PointerEventData eventData) => AnimateUnpress();
+    public virtual void OnPointerUp(PointerEventData eventData) => Unpress();
+
+    /// <summary>The press look, held until <see cref="Unpress"/>: a running pulse stands still meanwhile, so the press wins.</summary>
+    public void Press()
+    {
+        StopRoutine(pulseResume);
+        pulseResume = null;
+        if (pulse is not null) KillSequence(PulseSequenceID, complete: false);
+        AnimatePress();
+    }
+
+    /// <summary>The release look; a pulse the press held resumes once the release has brought the target back.</summary>
+    public void Unpress()
+    {
+        AnimateUnpress();
+        if (pulse is not null && pulseResume is null) pulseResume = DelayAction(UnpressScaleTime, ResumePulse, timeIndependent: false);
+    }
+
+    /// <summary>Seconds the release animation tweens the target's scale, which the pulse also tweens: a resumed pulse waits for it.</summary>
+    protected virtual float UnpressScaleTime => 0f;
 
     public bool IsInteractable() => Image.RaycastTarget;
 
@@ -64,6 +86,7 @@ public abstract class BaseButton : Base, IPointerDownHandler, IPointerUpHandler,
     /// <summary>Breathes the target's scale to <paramref name="scale"/> and back, endlessly, until killed or disabled.</summary>
     public virtual void Pulse(float scale, float scaleTime)
     {
+        pulse = (scale, scaleTime);
         KillSequence(PulseSequenceID, complete: false);
         Sequence(
             target.Transform.TweenLocalScale(new(scale), scaleTime).SetEase(Ease.InOutSine),
@@ -86,11 +109,26 @@ public abstract class BaseButton : Base, IPointerDownHandler, IPointerUpHandler,
         Sequence(Delay(delay), target.Transform.TweenLocalScale(new(1f), showTime).SetEase(ease), OnFinish(() => SetIsInteractable(true)));
     }
 
+    /// <summary>Killing every sequence ends the pulse for good, as a show-in or a disable does; a hold only pauses it.</summary>
+    public override void KillSequences(bool complete)
+    {
+        pulse = null;
+        StopRoutine(pulseResume);
+        pulseResume = null;
+        base.KillSequences(complete);
+    }
+
     public abstract void ResetButton();
 
     public abstract void AnimatePress();
 
     public abstract void AnimateUnpress();
+
+    private void ResumePulse()
+    {
+        pulseResume = null;
+        if (pulse is { } p) Pulse(p.Scale, p.Time);
+    }
 
     private void BeginShow()
     {

@@ -7,6 +7,7 @@ namespace Nimbra.UI;
 public class ButtonScale : BaseButton
 {
     public const string PressSequenceID = "press";
+    private const float PressTime = 0.1f;
 
     public override void ResetButton() => target.Transform.LocalScale = Vector3.One;
 
@@ -14,9 +15,11 @@ public class ButtonScale : BaseButton
 
     public override void AnimateUnpress() => ScaleTarget(1f);
 
+    protected override float UnpressScaleTime => PressTime;
+
     private void ScaleTarget(float to)
     {
         KillSequence(PressSequenceID, complete: false);
-        Sequence(target.Transform.TweenLocalScale(new Vector3(to), 0.1f)).SetId(PressSequenceID);
+        Sequence(target.Transform.TweenLocalScale(new Vector3(to), PressTime)).SetId(PressSequenceID);
     }
 }

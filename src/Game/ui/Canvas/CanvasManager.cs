@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scenes;
 using Engine.UI;
 using Nimbra.Core;
 using CameraComponent = Engine.Rendering.Camera;
@@ -26,12 +27,25 @@ public class CanvasManager : Base
         rectTransform = canvas.RectTransform;
         canvasElements = GetComponentsInChildren<CanvasElement>(includeInactive: true);
         // Activating first makes each element wake (and find this manager) before it subscribes; every screen then starts hidden.
+        var hiddenAbove = new List<SceneObject>();
         foreach (var element in canvasElements)
         {
+            SwitchOnHiddenAncestors(element, hiddenAbove);
             element.Activate();
             element.Subscribe();
             element.Deactivate();
+            for (int i = hiddenAbove.Count - 1; i >= 0; i--) hiddenAbove[i].SetActive(false);
         }
+    }
+
+    /// <summary>An element under a hidden one can wake only while the objects above it are on: they are, for the moment, from the top down.</summary>
+    private void SwitchOnHiddenAncestors(CanvasElement element, List<SceneObject> switchedOn)
+    {
+        switchedOn.Clear();
+        for (var t = element.Transform.Parent; t is not null && t != Transform; t = t.Parent)
+            if (!t.SceneObject.ActiveSelf) switchedOn.Add(t.SceneObject);
+        switchedOn.Reverse();
+        foreach (var obj in switchedOn) obj.SetActive(true);
     }
 
     protected override void OnDestroy()

@@ -8,7 +8,7 @@ namespace Tubeway.UI;
 
 /// <summary>
 /// The screens by keyboard. Space or Enter presses the main button of the screen on top (close on the settings
-/// pop-up, next, replay, slide, and start on the start screen); R presses the lose screen's replay; Esc closes the
+/// pop-up, next, replay, slide, and the start screen's play button); R presses the lose screen's replay; Esc closes the
 /// developer panel or the pop-up, or folds the settings panel, and on the start screen with nothing open it opens
 /// the pop-up. A key presses a button as a finger does: the button sinks while the key is held and clicks when it
 /// is released, and only while the mouse could press it. Keys do nothing while the splash covers the screen.
@@ -17,6 +17,7 @@ public sealed class ScreenKeys : Base
 {
     public Splash splash = null!;
     public Start start = null!;
+    public BaseButton startPlay = null!;
     public Game game = null!;
     public Success success = null!;
     public Lose lose = null!;
@@ -58,7 +59,7 @@ public sealed class ScreenKeys : Base
         else if (success.IsShown()) Press(successNext, key);
         else if (lose.IsShown()) Press(lose.nextButton, key);
         else if (game.IsShown()) Press(game.slideButton, key);
-        else if (start.IsShown()) start.Click_StartGame();
+        else if (start.IsShown()) Press(startPlay, key);
     }
 
     private void Press(BaseButton button, Key key)
@@ -66,14 +67,14 @@ public sealed class ScreenKeys : Base
         if (!button.IsActiveAndEnabled || !button.IsInteractable()) return;
         held = button;
         heldKey = key;
-        button.AnimatePress();
+        button.Press();
     }
 
     private void Release()
     {
         var button = held!;
         held = null;
-        button.AnimateUnpress();
+        button.Unpress();
         // The button may have gone while the key was held (the screen hid, or it became unpressable).
         if (button.IsActiveAndEnabled && button.IsInteractable()) button.onClick?.Invoke();
     }
