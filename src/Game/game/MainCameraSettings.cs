@@ -53,8 +53,8 @@ public sealed class MainCameraSettings : IAutoLoadableScriptable
 
     public MainCameraState stateStart = Pose(new(0f, 7f, -11f), new(14f, 0f, 0f), fov: 55f, delay: 0f, duration: 0.6f);
     public MainCameraState stateGame = Pose(new(0f, 5.5f, -6f), new(14f, 0f, 0f), fov: 60f, delay: 0f, duration: 0.5f);
-    public MainCameraState stateSucceed = Pose(new(0f, 7.5f, -8f), new(22f, 0f, 0f), fov: 50f, delay: 0.4f, duration: 1.2f);
-    public MainCameraState stateLose = Pose(new(0f, 7.5f, -8f), new(22f, 0f, 0f), fov: 50f, delay: 0.4f, duration: 1.2f);
+    public MainCameraState stateSucceed = Pose(new(0f, 10f, -7f), new(22f, 0f, 0f), fov: 50f, delay: 0.4f, duration: 1.2f);
+    public MainCameraState stateLose = Pose(new(0f, 10f, -7f), new(22f, 0f, 0f), fov: 50f, delay: 0.4f, duration: 1.2f);
 
     /// <summary>The first component of class T on a root object of the active scene or its active descendants, in root order.</summary>
     public static T? FindComponentOnScene<T>() where T : class
