@@ -65,7 +65,18 @@ internal sealed class InputMapper
         InputState.SetGamepadAxis(Axis.RightStickY, -Stick(GetGamepadAxisMovement(0, RaylibAxis.RightY)));
         InputState.SetGamepadAxis(Axis.LeftTrigger, (GetGamepadAxisMovement(0, RaylibAxis.LeftTrigger) + 1f) * 0.5f);
         InputState.SetGamepadAxis(Axis.RightTrigger, (GetGamepadAxisMovement(0, RaylibAxis.RightTrigger) + 1f) * 0.5f);
+        foreach (var (from, to) in PadButtons) InputState.SetGamepadButton(to, IsGamepadButtonDown(0, from));
     }
+
+    private static readonly (Raylib_cs.GamepadButton From, Engine.Input.GamepadButton To)[] PadButtons =
+    [
+        (Raylib_cs.GamepadButton.RightFaceDown, Engine.Input.GamepadButton.A), (Raylib_cs.GamepadButton.RightFaceRight, Engine.Input.GamepadButton.B),
+        (Raylib_cs.GamepadButton.RightFaceLeft, Engine.Input.GamepadButton.X), (Raylib_cs.GamepadButton.RightFaceUp, Engine.Input.GamepadButton.Y),
+        (Raylib_cs.GamepadButton.MiddleRight, Engine.Input.GamepadButton.Start), (Raylib_cs.GamepadButton.MiddleLeft, Engine.Input.GamepadButton.Back),
+        (Raylib_cs.GamepadButton.LeftFaceUp, Engine.Input.GamepadButton.DPadUp), (Raylib_cs.GamepadButton.LeftFaceDown, Engine.Input.GamepadButton.DPadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, Engine.Input.GamepadButton.DPadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, Engine.Input.GamepadButton.DPadRight),
+        (Raylib_cs.GamepadButton.LeftTrigger1, Engine.Input.GamepadButton.LeftShoulder), (Raylib_cs.GamepadButton.RightTrigger1, Engine.Input.GamepadButton.RightShoulder),
+    ];
 
     /// <summary>A touch screen reports its fingers; otherwise the held left button is the first finger.</summary>
     private void MapTouches(Vector2 mouse, int height)

@@ -15,18 +15,19 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the loaded scenes as the main camera sees them: the sky gradient, then every visible mesh renderer
 /// (and skinned mesh renderer, blend shapes mixed in),
-/// opaque ones in scene order and see-through ones back to front. A mesh renderer whose bounds lie outside the view
-/// is skipped (each draw costs all its vertices, seen or not). Nothing here allocates once the meshes and
-/// textures are uploaded.
+/// opaque ones nearest first and see-through ones back to front. A mesh renderer whose bounds lie outside the view
+/// is skipped (each draw costs all its vertices, seen or not), and small unmoving ones of the same look share a draw
+/// (<see cref="StaticBatches"/>). Nothing here allocates once the meshes, batches and textures are uploaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly int ShadowColorId = EngineMaterial.PropertyId("_ShadowColor");
-    private static readonly int CustomLightId = EngineMaterial.PropertyId("_CustomLightDirection");
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly GpuMorphs morphs = new();
+    private readonly StaticBatches batches = new();
+    // Opaque mesh renderers of the frame, drawn one by one unless a batch draws them.
+    private readonly List<Candidate> candidates = new(256);
     private readonly List<DrawItem> opaque = new(256);
     private readonly List<DrawItem> transparent = new(64);
     private readonly EngineMaterial fallback = new("default");
@@ -113,8 +114,19 @@ internal sealed class SceneRenderer : IDisposable
         transparent.Clear();
         cullingMask = camera.CullingMask;
         eye = camera.Position;
+        candidates.Clear();
         Collect(SceneManager.ActiveScene);
         Collect(SceneManager.PersistentScene);
+        batches.Settle(frame);
+        foreach (var c in candidates)
+            if (!batches.Draws(c.Renderer)) AddItem(c.Parts, c.Mesh.Bounds, c.World, c.Look, cull: true);
+        for (int i = 0; i < batches.Live.Count; i++)
+        {
+            var batch = batches.Live[i];
+            if (view.Sees(batch.Centre, batch.Radius)) opaque.Add(new DrawItem(batch.Parts, RaylibSpace.Model(Matrix4x4.Identity), batch.Look,
+                Vector3.DistanceSquared(batch.Centre, eye)));
+            else Culled += batch.Members.Count;
+        }
     }
 
     private void Collect(Scene scene)
@@ -142,19 +154,33 @@ internal sealed class SceneRenderer : IDisposable
     private void Add(Renderer renderer, Engine.Rendering.Mesh? mesh)
     {
         if (mesh is null || mesh.TriangleCount == 0) return;
-        // Asked for even when out of view, so that its copy stays uploaded for when it comes into view.
+        // Asked for even when out of view or batched, so that its copy stays uploaded for when it is drawn alone.
         var parts = meshes.Get(mesh, frame);
         var world = renderer.Transform.LocalToWorld;
-        // Blend shapes may move vertices past the mesh's own bounds: only plain meshes are culled.
-        if (renderer is MeshRenderer && !view.Sees(mesh.Bounds, world))
+        var look = MaterialLook.Of(renderer.SharedMaterial ?? fallback);
+        if (renderer is SkinnedMeshRenderer skinned)
+        {
+            // Blend shapes may move vertices past the mesh's own bounds: these are never culled.
+            if (skinned.IsBlended) parts = morphs.Get(skinned, frame, parts);
+            AddItem(parts, mesh.Bounds, world, look, cull: false);
+        }
+        else if (look.IsTransparent) AddItem(parts, mesh.Bounds, world, look, cull: true);
+        else
+        {
+            batches.Observe(renderer, mesh, world, look, frame);
+            candidates.Add(new Candidate(renderer, mesh, parts, world, look));
+        }
+    }
+
+    private void AddItem(RaylibMesh[] parts, (Vector3 Min, Vector3 Max) bounds, in Matrix4x4 world, in MaterialLook look, bool cull)
+    {
+        if (cull && !view.Sees(bounds, world))
         {
             Culled++;
             return;
         }
-        if (renderer is SkinnedMeshRenderer { IsBlended: true } skinned) parts = morphs.Get(skinned, frame, parts);
-        var mat = renderer.SharedMaterial ?? fallback;
-        var item = new DrawItem(parts, RaylibSpace.Model(world), mat, Vector3.DistanceSquared(world.Translation, eye));
-        if (mat.Color.a < 0.999f || mat.Shader == "Transparent") transparent.Add(item);
+        var item = new DrawItem(parts, RaylibSpace.Model(world), look, Vector3.DistanceSquared(world.Translation, eye));
+        if (look.IsTransparent) transparent.Add(item);
         else opaque.Add(item);
     }
 
@@ -170,21 +196,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawOne(in DrawItem item)
     {
-        var mat = item.Material;
-        Vector3? shadow = mat.HasColor(ShadowColorId) ? ToVector(mat.GetColor(ShadowColorId)) : null;
-        // The material holds the direction towards its light; the shader takes the way the light travels.
-        Vector3? lightOverride = mat.HasVector(CustomLightId) ? RaylibSpace.Direction(-AsVector3(mat.GetVector(CustomLightId))) : null;
-        var mainTexture = mat.GetTexture(EngineMaterial.MainTextureId);
-        var detailTexture = mat.GetTexture(EngineMaterial.DetailTextureId);
-        var lit = shader.SetMaterial(mainTexture is not null || detailTexture is not null,
-            ScaleOffset(mat, EngineMaterial.MainTextureId), ScaleOffset(mat, EngineMaterial.DetailTextureId),
-            shadow, lightOverride, mat.Shader == "Unlit");
+        var look = item.Look;
+        var lit = shader.SetMaterial(look.HasTextures, look.MainScaleOffset, look.DetailScaleOffset, look.ShadowColor, look.LightTravel, look.IsUnlit);
         material.Shader = shader.IsValid ? lit : fallbackShader;
 
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = RaylibColor.From(mat.Color);
-        map->Texture = TextureOf(mainTexture);
-        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(detailTexture);
+        map->Color = RaylibColor.From(look.Color);
+        map->Texture = TextureOf(look.MainTexture);
+        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(look.DetailTexture);
         foreach (var part in item.Parts)
         {
             DrawMesh(part, material, item.Model);
@@ -196,6 +215,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         morphs.Dispose();
+        batches.Dispose();
         textures.Dispose();
         Media.ParticleDrawer.Unload();
         UnloadTexture(white);
@@ -219,16 +239,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private Texture2D TextureOf(Engine.Rendering.Texture? texture) => texture is null ? white : textures.Get(texture, frame);
 
-    private static Vector4 ScaleOffset(EngineMaterial mat, int property)
-    {
-        var scale = mat.GetTextureScale(property);
-        var offset = mat.GetTextureOffset(property);
-        return new Vector4(scale, offset.X, offset.Y);
-    }
-
-    private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
-
     private static Vector3 ToVector(EngineColor c) => new(c.r, c.g, c.b);
 
-    private readonly record struct DrawItem(RaylibMesh[] Parts, Matrix4x4 Model, EngineMaterial Material, float Depth);
+    private readonly record struct DrawItem(RaylibMesh[] Parts, Matrix4x4 Model, MaterialLook Look, float Depth);
+
+    private readonly record struct Candidate(Renderer Renderer, Engine.Rendering.Mesh Mesh, RaylibMesh[] Parts, Matrix4x4 World, MaterialLook Look);
 }

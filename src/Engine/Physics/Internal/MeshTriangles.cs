@@ -202,6 +202,32 @@ internal sealed class MeshTriangles
         return new JBoundingBox(JVector.Min(a, JVector.Min(b, c)) - margin, JVector.Max(a, JVector.Max(b, c)) + margin);
     }
 
+    /// <summary>
+    /// Rearranges order[lo..hi] (with their keys) so that the triangle at <paramref name="k"/> is the one a sort by key
+    /// would put there, with none of a greater key before it and none of a smaller one after it.
+    /// </summary>
+    private void Split(float[] keys, int lo, int hi, int k)
+    {
+        while (hi > lo)
+        {
+            float pivot = keys[(lo + hi) >> 1];
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (keys[i] < pivot) i++;
+                while (keys[j] > pivot) j--;
+                if (i > j) break;
+                (keys[i], keys[j]) = (keys[j], keys[i]);
+                (order[i], order[j]) = (order[j], order[i]);
+                i++;
+                j--;
+            }
+            if (k <= j) hi = j;
+            else if (k >= i) lo = i;
+            else return;
+        }
+    }
+
     /// <summary>Builds the node for order[start..start+n) and its subtree: split at the median along the widest spread of centres.</summary>
     private void Build(int start, int n, float[] centres)
     {
@@ -228,8 +254,8 @@ internal sealed class MeshTriangles
             var centre = triangleBoxes[order[i]].Center;
             centres[i] = axis == 0 ? centre.X : axis == 1 ? centre.Y : centre.Z;
         }
-        Array.Sort(centres, order, start, n);
         int half = n / 2;
+        Split(centres, start, start + n - 1, start + half);
         Build(start, half, centres);
         next[node] = nodes;
         Build(start + half, n - half, centres);
