@@ -12,7 +12,8 @@ namespace GameScenarios;
 /// <c>win-then-kill DIR</c> wins level 1 and is killed before the next reset, once the store has had time to write;
 /// <c>win-kill DIR WINS FRAMES</c> wins WINS levels in a row, then is killed FRAMES frames after the last win, with no
 /// wait for the store's write interval, and prints the level completed and the coin total at that win;
-/// <c>first-level DIR</c> starts the game and prints the level it generated and the stored progress.
+/// <c>first-level DIR</c> starts the game and prints the level it generated and the stored progress;
+/// <c>generate-level DIR SEED LEVEL</c> prints the file text of a generated level.
 /// </summary>
 public static class Program
 {
@@ -55,8 +56,14 @@ public static class Program
                 Console.WriteLine($"{GenerationManager.GetInstance()!.GetSpawnedLevel()!.Name} level={PreferenceStore.GetInt(PreferenceStoreKeys.LevelKey)} " +
                     $"lvl.incr={PreferenceStore.GetInt(PreferenceStoreKeys.RequestLevelIncreaseKey)} coins={PreferenceStore.GetInt(PreferenceStoreKeys.CoinsCountKey)}");
                 return 0;
+            case ["generate-level", var dir, var seed, var level]:
+                Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+                Application.DataPath = dir;
+                PhysicsSettingsFile.Apply();
+                Console.Write(Tubeway.Content.LevelGenerator.Generate(int.Parse(seed), int.Parse(level), Tubeway.Content.RiderFigure.ThrowSpeed(15f)).Text);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR");
+                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR | generate-level DIR SEED LEVEL");
                 return 2;
         }
     }

@@ -69,6 +69,14 @@ public static class RiderFigure
         return new Character.Body { animator = animator, ragdoll = byPath[PelvisName].SceneObject.AddComponent<RagdollRestore3D>() };
     }
 
+    /// <summary>The speed the whole figure leaves a slide with when every bone gets <paramref name="impulsePerBone"/>: total impulse over total mass.</summary>
+    public static float ThrowSpeed(float impulsePerBone)
+    {
+        float mass = 0f;
+        foreach (var bone in Bones) mass += bone.Mass;
+        return impulsePerBone * Bones.Length / mass;
+    }
+
     /// <summary>A bone in its seat: the pose its joint takes as its rest.</summary>
     private static Transform Bone(in BonePlan plan, int layer, Transform parent, Vector3 localPosition, Quaternion localRotation)
     {

@@ -9,12 +9,14 @@ namespace Tubeway;
 /// <summary>
 /// Owns the level in the scene: on every <see cref="Events.Generation"/> step of the reset cascade it destroys the
 /// spawned level (at the end of the frame) and instantiates the template of the current level number at the origin.
-/// A level whose file is broken keeps its slot in the list and is skipped: play moves on to the next level.
+/// A level whose file is broken keeps its slot in the list and is skipped: play moves on to the next level. Past the
+/// list, the settings may choose generated levels (<see cref="GeneratedLevels"/>) instead of the loop.
 /// </summary>
 public sealed class GenerationManager : BaseSingleton<GenerationManager>
 {
 
     private Level? spawnedLevel;
+    private GameSettings gameSettings = new();
     private GameSettings.LevelSettings settings = new();
     private readonly HashSet<int> reportedBrokenLevels = [];
 
@@ -24,7 +26,8 @@ public sealed class GenerationManager : BaseSingleton<GenerationManager>
     protected override void Awake()
     {
         base.Awake();
-        settings = ScriptableManager.GetSettingsAsset<GameSettings>().levelSettings;
+        gameSettings = ScriptableManager.GetSettingsAsset<GameSettings>();
+        settings = gameSettings.levelSettings;
         Events.Generation += OnGeneration;
     }
 
@@ -56,8 +59,14 @@ public sealed class GenerationManager : BaseSingleton<GenerationManager>
     private Level? NextPlayableTemplate()
     {
         int level = LevelsManager.GetLevel();
-        for (int skipped = 0; skipped < settings.levels.Length; skipped++, level++)
+        for (int skipped = 0; skipped <= settings.levels.Length; skipped++, level++)
         {
+            if (GeneratedLevels.IsGenerated(settings, level))
+            {
+                if (skipped > 0) PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, level - 1);
+                return GeneratedLevels.TemplateFor(gameSettings, level);
+            }
+            if (skipped == settings.levels.Length) break;
             int index = LevelsManager.GetLevelIndex(level);
             if (settings.levels[index] is not { } template)
             {

@@ -52,10 +52,15 @@ public static class LevelLibrary
             errors = [readError!];
             return null;
         }
-        var shown = ResourceStore.ShownPath(relativePath);
+        return Load(file, ResourceStore.ShownPath(relativePath), "Level " + Path.GetFileNameWithoutExtension(relativePath), out errors);
+    }
+
+    /// <summary>Checks and builds a level already read (<paramref name="shown"/> names it in messages); null with every fault found when it is broken.</summary>
+    public static Level? Load(LevelFile file, string shown, string templateName, out List<ResourceError> errors)
+    {
         errors = LevelChecks.Check(file, shown);
         if (errors.Count > 0) return null;
-        var level = LevelTemplateBuilder.Build(file, "Level " + Path.GetFileNameWithoutExtension(relativePath));
+        var level = LevelTemplateBuilder.Build(file, templateName);
         errors = LevelGeometryChecks.Check(file, level, shown);
         return errors.Count > 0 ? null : level;
     }
