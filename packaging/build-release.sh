@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # A self-contained release of the game for one platform: the executable with the .NET runtime in it, compiled ahead
-# of time (ReadyToRun) for a quick start, the assets, the window library's native part and the icon, in one folder
-# that runs wherever it is copied, on a machine without .NET.
+# of time (ReadyToRun) for a quick start, the assets, the window library's native part, the icon and the UI's fonts,
+# in one folder that runs wherever it is copied, on a machine without .NET.
 #
 #   packaging/build-release.sh RID [FOLDER]     RID: linux-x64, win-x64, osx-arm64 or osx-x64
 #
@@ -19,6 +19,18 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 rm -rf "$out"
 dotnet publish "$root/src/Desktop" -c Release -r "$rid" --self-contained -nologo -v quiet -o "$out" \
   -p:PublishReadyToRun=true -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false
+
+# The UI's two faces go beside the game, which looks there first: Windows and macOS have none of their own.
+fonts=${TUBEWAY_FONTS:-/usr/share/fonts/truetype/dejavu}
+if [[ -f $fonts/DejaVuSans.ttf && -f $fonts/DejaVuSans-Bold.ttf ]]; then
+  mkdir -p "$out/fonts"
+  cp "$fonts/DejaVuSans.ttf" "$fonts/DejaVuSans-Bold.ttf" "$out/fonts/"
+  licence=/usr/share/doc/fonts-dejavu-core/copyright
+  [[ -f $licence ]] && cp "$licence" "$out/fonts/COPYRIGHT"
+else
+  echo "build-release: warning: no DejaVuSans.ttf and DejaVuSans-Bold.ttf in $fonts (set TUBEWAY_FONTS to their folder," \
+    "or install fonts-dejavu-core); the release's text falls back to the window library's built-in font" >&2
+fi
 
 case $rid in
   linux-*)

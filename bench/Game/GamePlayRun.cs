@@ -3,6 +3,7 @@ using Engine.Platform;
 using Engine.Timing;
 using Nimbra.Core;
 using Tubeway;
+using Tubeway.Content;
 
 namespace Benchmarks.Game;
 
@@ -11,7 +12,7 @@ namespace Benchmarks.Game;
 /// delay as shipped) with the autoplay, from the first level on, through level loads, winning rides with their slide
 /// snaps, losses and replays. Every frame is timed on its own, so the figures show the hitches a mean hides: frame
 /// time (mean, median, p99, worst), the frames that load a level (median, p95, worst, bytes allocated), the physics
-/// steps while a slide snaps (worst) and the garbage collections.
+/// steps while a slide snaps (worst), the frames that build level templates ahead, and the garbage collections.
 /// Run: <c>dotnet run -c Release --project bench -- play [loads]</c> (default 60 loads).
 /// </summary>
 public static class GamePlayRun
@@ -72,11 +73,13 @@ public static class GamePlayRun
             while (report.Loads.Count < loads)
             {
                 loading = false;
+                bool building = LevelTemplates.PendingCount > 0;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 EngineLoop.Tick(Frame);
                 double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 report.Frames.Add(ms);
+                if (building && !loading) report.BuildFrames.Add(ms);
                 if (GC.CollectionCount(0) != collections)
                 {
                     collections = GC.CollectionCount(0);
@@ -98,6 +101,7 @@ public static class GamePlayRun
         public readonly List<double> Frames = [];
         public readonly List<(double Ms, long Bytes)> Loads = [];
         public readonly List<double> SnapSteps = [];
+        public readonly List<double> BuildFrames = [];
         public readonly List<double> OtherSteps = [];
         public readonly List<(double Ms, bool InLoad)> CollectionFrames = [];
 
@@ -108,6 +112,8 @@ public static class GamePlayRun
             Console.WriteLine($"frames: {Frames.Count} ({Frames.Count * Frame:0} s of play)   mean {Frames.Average():0.000} ms   median {Percentile(Frames, 50):0.000}   p99 {Percentile(Frames, 99):0.000}   worst {Frames.Max():0.00}");
             Console.WriteLine($"level loads: {Loads.Count}   median {Percentile(loadMs, 50):0.00} ms   p95 {Percentile(loadMs, 95):0.00}   worst {loadMs.Max():0.00}   first {loadMs[0]:0.00}");
             Console.WriteLine($"bytes per load: median {Percentile(loadBytes, 50) / 1024:0} KiB   worst {loadBytes.Max() / 1024:0} KiB");
+            if (BuildFrames.Count > 0)
+                Console.WriteLine($"frames building level templates ahead: {BuildFrames.Count}   median {Percentile(BuildFrames, 50):0.00} ms   p99 {Percentile(BuildFrames, 99):0.00}   worst {BuildFrames.Max():0.00}");
             if (SnapSteps.Count > 0)
                 Console.WriteLine($"physics steps while slides snap: {SnapSteps.Count}   median {Percentile(SnapSteps, 50):0.000} ms   p99 {Percentile(SnapSteps, 99):0.000}   worst {SnapSteps.Max():0.000}");
             Console.WriteLine($"other physics steps: {OtherSteps.Count}   median {Percentile(OtherSteps, 50):0.000} ms   p99 {Percentile(OtherSteps, 99):0.000}   worst {OtherSteps.Max():0.000}");

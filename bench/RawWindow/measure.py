@@ -23,6 +23,7 @@ FIGURES = {
     "frame p99 ms": re.compile(r"p99 ([\d.]+) ms"),
     "peak memory MiB": re.compile(r"peak memory ([\d.]+) MiB"),
     "managed heap MiB": re.compile(r"managed heap ([\d.]+) MiB"),
+    "collector MiB": re.compile(r"of ([\d.]+) MiB the collector holds"),
 }
 
 

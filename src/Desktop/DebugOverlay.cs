@@ -49,7 +49,7 @@ internal sealed class DebugOverlay
         if (!visible) return;
 
         Utf8.TryWrite(Text(0), $"fps {fps}   frame {GetFrameTime() * 1000f:0.0} ms", out int n0);
-        Utf8.TryWrite(Text(1), $"draws {renderer.DrawCalls}   meshes {renderer.UploadedMeshes}", out int n1);
+        Utf8.TryWrite(Text(1), $"draws {renderer.DrawCalls}   culled {renderer.Culled}   meshes {renderer.UploadedMeshes}", out int n1);
         Utf8.TryWrite(Text(2), $"allocated {BytesPerFrame} B/frame", out int n2);
         lines[0][n0] = lines[1][n1] = lines[2][n2] = 0;
 

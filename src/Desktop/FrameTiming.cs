@@ -39,7 +39,7 @@ internal sealed class FrameTiming(TextWriter output, int capacity)
         }
         using var self = Process.GetCurrentProcess();
         output.WriteLine(Invariant(
-            $"timing: peak memory {self.PeakWorkingSet64 / 1048576.0:0.0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB"));
+            $"timing: peak memory {self.PeakWorkingSet64 / 1048576.0:0.0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB, of {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MiB the collector holds"));
         output.Flush();
     }
 

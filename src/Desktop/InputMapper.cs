@@ -9,9 +9,9 @@ namespace Desktop;
 
 /// <summary>
 /// Copies the window's keyboard, mouse and touch state into <see cref="InputState"/> after every poll of the
-/// window's events: the frame's own and those of the wait between frames (<see cref="FramePacer"/>), so a click or a
-/// key tap that went down and up between two frames still reaches the game. The window keeps only the state at each
-/// poll for the mouse, so a click whose press and release come in the same poll is missed.
+/// window's events: the frame's own and those of the wait between frames (<see cref="FramePacer"/>). Keys come from
+/// the window's queue as well, so every key tap reaches the game; of the mouse the window keeps only the state at
+/// each poll, so a click reaches it when a poll falls between its press and its release.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -65,7 +65,18 @@ internal sealed class InputMapper
         InputState.SetGamepadAxis(Axis.RightStickY, -Stick(GetGamepadAxisMovement(0, RaylibAxis.RightY)));
         InputState.SetGamepadAxis(Axis.LeftTrigger, (GetGamepadAxisMovement(0, RaylibAxis.LeftTrigger) + 1f) * 0.5f);
         InputState.SetGamepadAxis(Axis.RightTrigger, (GetGamepadAxisMovement(0, RaylibAxis.RightTrigger) + 1f) * 0.5f);
+        foreach (var (from, to) in PadButtons) InputState.SetGamepadButton(to, IsGamepadButtonDown(0, from));
     }
+
+    private static readonly (Raylib_cs.GamepadButton From, Engine.Input.GamepadButton To)[] PadButtons =
+    [
+        (Raylib_cs.GamepadButton.RightFaceDown, Engine.Input.GamepadButton.A), (Raylib_cs.GamepadButton.RightFaceRight, Engine.Input.GamepadButton.B),
+        (Raylib_cs.GamepadButton.RightFaceLeft, Engine.Input.GamepadButton.X), (Raylib_cs.GamepadButton.RightFaceUp, Engine.Input.GamepadButton.Y),
+        (Raylib_cs.GamepadButton.MiddleRight, Engine.Input.GamepadButton.Start), (Raylib_cs.GamepadButton.MiddleLeft, Engine.Input.GamepadButton.Back),
+        (Raylib_cs.GamepadButton.LeftFaceUp, Engine.Input.GamepadButton.DPadUp), (Raylib_cs.GamepadButton.LeftFaceDown, Engine.Input.GamepadButton.DPadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, Engine.Input.GamepadButton.DPadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, Engine.Input.GamepadButton.DPadRight),
+        (Raylib_cs.GamepadButton.LeftTrigger1, Engine.Input.GamepadButton.LeftShoulder), (Raylib_cs.GamepadButton.RightTrigger1, Engine.Input.GamepadButton.RightShoulder),
+    ];
 
     /// <summary>A touch screen reports its fingers; otherwise the held left button is the first finger.</summary>
     private void MapTouches(Vector2 mouse, int height)

@@ -47,7 +47,7 @@ public static class Program
         PreferenceStore.Open(); // a problem with the saved progress is reported now, not at the first save
         Application.SetScreenSize(options.Width, options.Height);
         HostBackends.Install(options);
-        GameEntry.Start(new GameStartOptions
+        var start = new GameStartOptions
         {
             ResetProgress = options.ResetProgress,
             Level = options.Level,
@@ -55,8 +55,10 @@ public static class Program
             Seed = options.Seed,
             DevPanel = options.DevPanel,
             Scene = options.Scene,
-        });
-        return options.Headless ? HeadlessHost.Run(options, stop) : WindowHost.Run(options, stop);
+        };
+        if (!options.Headless) return WindowHost.Run(options, stop, () => GameEntry.Start(start));
+        GameEntry.Start(start);
+        return HeadlessHost.Run(options, stop);
     }
 
     /// <summary>The log goes to standard error and to <see cref="LogFileName"/> in the data folder, when that can be written.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Desktop.Rendering;
 using Engine.Platform;
 using Engine.Timing;
@@ -9,8 +10,28 @@ namespace Desktop;
 /// <summary>The windowed run: one engine frame per window frame at the target frame rate, the scene drawn inside it.</summary>
 internal static class WindowHost
 {
-    public static int Run(HostOptions options, StopSignals stop)
+    private const int BootStackSize = 8 << 20; // as much as the main thread has
+
+
+    /// <summary>Runs <paramref name="boot"/> (the game's start) while the window opens, then the frames.</summary>
+    public static int Run(HostOptions options, StopSignals stop, Action boot)
     {
+        // The window library opens its window on the main thread, and the game's start needs no window: they overlap.
+        // Nothing of the game is touched here until the start has finished.
+        ExceptionDispatchInfo? failure = null;
+        var booting = new Thread(() =>
+        {
+            try
+            {
+                boot();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+        }, BootStackSize)
+        { Name = "game start" };
+        booting.Start();
         // No multisampling asked of the driver: it cost much and showed nothing; the view is smoothed in a pass of its own.
         // A timed run draws as fast as it can, to measure the frame's work.
         var flags = ConfigFlags.ResizableWindow | (options.Timing ? 0 : ConfigFlags.VSyncHint);
@@ -18,6 +39,8 @@ internal static class WindowHost
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         WindowIcon.Set();
         if (options.Fullscreen) ToggleBorderlessWindowed();
+        booting.Join();
+        failure?.Throw();
 
         var mode = new WindowMode();
         var timing = options.Timing ? new FrameTiming(Console.Out, Math.Min(options.Frames ?? 100_000, 1_000_000)) : null;

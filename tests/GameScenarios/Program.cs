@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
@@ -13,7 +14,8 @@ namespace GameScenarios;
 /// <c>win-kill DIR WINS FRAMES</c> wins WINS levels in a row, then is killed FRAMES frames after the last win, with no
 /// wait for the store's write interval, and prints the level completed and the coin total at that win;
 /// <c>first-level DIR</c> starts the game and prints the level it generated and the stored progress;
-/// <c>generate-level DIR SEED LEVEL</c> prints the file text of a generated level.
+/// <c>statics-after-reset DIR</c> pictures every static field before the first boot, plays, resets, and prints each
+/// field that no longer reads as it did; <c>generate-level DIR SEED LEVEL</c> prints the file text of a generated level.
 /// </summary>
 public static class Program
 {
@@ -62,8 +64,16 @@ public static class Program
                 PhysicsSettingsFile.Apply();
                 Console.Write(Tubeway.Content.LevelGenerator.Generate(int.Parse(seed), int.Parse(level), Tubeway.Content.RiderFigure.ThrowSpeed(15f)).Text);
                 return 0;
+            case ["statics-after-reset", var dir]:
+                Assembly[] assemblies = [typeof(EngineLoop).Assembly, typeof(GameEntry).Assembly];
+                var fresh = StaticSnapshot.Take(assemblies);
+                Boot(dir);
+                for (int frame = 0; frame < 3000; frame++) EngineLoop.Tick(Frame);
+                StaticState.ResetAll();
+                foreach (var line in StaticSnapshot.Differences(fresh, StaticSnapshot.Take(assemblies))) Console.WriteLine(line);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR | generate-level DIR SEED LEVEL");
+                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR | statics-after-reset DIR | generate-level DIR SEED LEVEL");
                 return 2;
         }
     }

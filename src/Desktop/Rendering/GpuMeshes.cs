@@ -16,7 +16,10 @@ internal sealed class GpuMeshes : GpuCache<EngineMesh, RaylibMesh[]>
 
     protected override int VersionOf(EngineMesh source) => source.Version;
 
-    protected override RaylibMesh[] Upload(EngineMesh source)
+    protected override RaylibMesh[] Upload(EngineMesh source) => Split(source);
+
+    /// <summary>Uploads <paramref name="source"/> as static raylib meshes of at most <see cref="MaxVertices"/> vertices each.</summary>
+    public static RaylibMesh[] Split(EngineMesh source)
     {
         if (source.VertexCount <= MaxVertices) return [Part(source, source.Indices, null, dynamic: false)];
         var parts = new List<RaylibMesh>();

@@ -8,7 +8,9 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Directional light with a soft two-step toon ramp, ambient (or a material's shadow colour) on the shaded side,
 /// a faint rim, the main texture times the detail texture (each with its own offset and scale), and
-/// squared-exponential distance fog.
+/// squared-exponential distance fog. The software renderer spends most of a frame in this per-pixel code, so what
+/// is the same for a whole draw is worked out once on the CPU, and a material without textures is drawn by a
+/// variant that samples none (sampling a white texel changes nothing but costs as much as a real one).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -39,8 +41,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Preceded by the version line and, for the textured variant, "#define TEXTURED".
     private const string Fragment = """
-        #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec4 tint;
@@ -49,84 +51,117 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform sampler2D detailTexture;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
+        uniform vec3 lightTravel;
         uniform vec3 lightColor;
-        uniform vec3 ambient;
+        uniform vec3 shade;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec4 shadowColor;
-        uniform vec4 customLightDir;
         uniform float unlit;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, uv) * texture(detailTexture, detailUv) * tint * colDiffuse;
+        #else
+            vec4 base = tint * colDiffuse;
+        #endif
             vec3 n = normalize(worldNormal);
-            vec3 l = customLightDir.w > 0.5 ? normalize(customLightDir.xyz) : normalize(lightDir);
-            float ndl = dot(n, -l);
+            float ndl = -dot(n, lightTravel);
             float ramp = 0.7 * smoothstep(-0.1, 0.2, ndl) + 0.3 * smoothstep(0.5, 0.8, ndl);
-            vec3 shade = shadowColor.a > 0.5 ? shadowColor.rgb : ambient;
-            vec3 toView = normalize(viewPos - worldPos);
-            float rim = pow(1.0 - max(dot(n, toView), 0.0), 4.0) * 0.25;
+            vec3 toEye = viewPos - worldPos;
+            float distance = length(toEye);
+            float facing = 1.0 - max(dot(n, toEye) / distance, 0.0);
+            facing *= facing;
+            float rim = facing * facing * 0.25;
             vec3 lit = base.rgb * (shade + lightColor * ramp) + rim * lightColor * (0.3 + 0.7 * ramp);
             lit = mix(lit, base.rgb, unlit);
-            float d = fogDensity * length(viewPos - worldPos);
+            float d = fogDensity * distance;
             float visible = exp(-d * d);
             finalColor = vec4(mix(fogColor, lit, visible), base.a);
         }
         """;
 
-    private readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, mainTexST, detailTexST, shadowColor, customLightDir, unlit;
+    private readonly Program textured = new(true);
+    private readonly Program plain = new(false);
+    private Vector3 frameLight, frameAmbient;
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(Vertex, Fragment);
-        if (!IsShaderValid(Shader)) Log.Error("the lit shader did not compile; drawing with raylib's default shader");
-        lightDir = GetShaderLocation(Shader, "lightDir");
-        lightColor = GetShaderLocation(Shader, "lightColor");
-        ambient = GetShaderLocation(Shader, "ambient");
-        viewPos = GetShaderLocation(Shader, "viewPos");
-        fogColor = GetShaderLocation(Shader, "fogColor");
-        fogDensity = GetShaderLocation(Shader, "fogDensity");
-        mainTexST = GetShaderLocation(Shader, "mainTexST");
-        detailTexST = GetShaderLocation(Shader, "detailTexST");
-        shadowColor = GetShaderLocation(Shader, "shadowColor");
-        customLightDir = GetShaderLocation(Shader, "customLightDir");
-        unlit = GetShaderLocation(Shader, "unlit");
+        IsValid = IsShaderValid(textured.Shader) && IsShaderValid(plain.Shader);
+        if (!IsValid) Log.Error("the lit shader did not compile; drawing with raylib's default shader");
     }
 
-    public Shader Shader { get; }
+    public bool IsValid { get; }
 
     /// <summary>The material map whose texture raylib binds to the detail sampler.</summary>
     public const MaterialMapIndex DetailMap = MaterialMapIndex.Metalness;
 
-    /// <summary>Points raylib's slot for <see cref="DetailMap"/> at the detail sampler, so that DrawMesh binds it.</summary>
-    public unsafe void BindDetailSampler()
-    {
-        if (IsShaderValid(Shader)) Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "detailTexture");
-    }
-
     /// <summary>Light, view and fog for the whole frame, all in raylib space; colours as linear 0..1 RGB.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 eye, Vector3 fog, float density)
     {
-        SetShaderValue(Shader, lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, fogDensity, density, ShaderUniformDataType.Float);
+        frameLight = lightDirection;
+        frameAmbient = ambientLight;
+        textured.SetFrame(light, eye, fog, density);
+        plain.SetFrame(light, eye, fog, density);
     }
 
-    /// <summary>Per-material values. A w of 0 in <paramref name="shadow"/> or <paramref name="lightOverride"/> means "not set".</summary>
-    public void SetMaterial(Vector4 mainScaleOffset, Vector4 detailScaleOffset, Vector4 shadow, Vector4 lightOverride, bool isUnlit)
+    /// <summary>
+    /// Per-material values; returns the variant to draw it with. <paramref name="shadow"/> replaces the frame's ambient
+    /// light and <paramref name="lightOverride"/> its light direction where given.
+    /// </summary>
+    public Shader SetMaterial(bool hasTextures, Vector4 mainScaleOffset, Vector4 detailScaleOffset, Vector3? shadow,
+        Vector3? lightOverride, bool isUnlit)
     {
-        SetShaderValue(Shader, mainTexST, mainScaleOffset, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, detailTexST, detailScaleOffset, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, shadowColor, shadow, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, customLightDir, lightOverride, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        var program = hasTextures ? textured : plain;
+        program.SetMaterial(mainScaleOffset, detailScaleOffset, shadow ?? frameAmbient, Vector3.Normalize(lightOverride ?? frameLight), isUnlit);
+        return program.Shader;
     }
 
-    public void Dispose() => UnloadShader(Shader);
+    public void Dispose()
+    {
+        UnloadShader(textured.Shader);
+        UnloadShader(plain.Shader);
+    }
+
+    /// <summary>One compiled variant and the places of its values.</summary>
+    private sealed class Program
+    {
+        private readonly int lightTravel, lightColor, shade, viewPos, fogColor, fogDensity, mainTexST, detailTexST, unlit;
+
+        public unsafe Program(bool isTextured)
+        {
+            Shader = LoadShaderFromMemory(Vertex, "#version 330\n" + (isTextured ? "#define TEXTURED\n" : "") + Fragment);
+            lightTravel = GetShaderLocation(Shader, "lightTravel");
+            lightColor = GetShaderLocation(Shader, "lightColor");
+            shade = GetShaderLocation(Shader, "shade");
+            viewPos = GetShaderLocation(Shader, "viewPos");
+            fogColor = GetShaderLocation(Shader, "fogColor");
+            fogDensity = GetShaderLocation(Shader, "fogDensity");
+            mainTexST = GetShaderLocation(Shader, "mainTexST");
+            detailTexST = GetShaderLocation(Shader, "detailTexST");
+            unlit = GetShaderLocation(Shader, "unlit");
+            // DrawMesh binds the texture of the detail map to the sampler in this slot.
+            if (IsShaderValid(Shader)) Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "detailTexture");
+        }
+
+        public Shader Shader { get; }
+
+        public void SetFrame(Vector3 light, Vector3 eye, Vector3 fog, float density)
+        {
+            SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
+            SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+            SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
+            SetShaderValue(Shader, fogDensity, density, ShaderUniformDataType.Float);
+        }
+
+        public void SetMaterial(Vector4 mainScaleOffset, Vector4 detailScaleOffset, Vector3 shadeColor, Vector3 travel, bool isUnlit)
+        {
+            SetShaderValue(Shader, mainTexST, mainScaleOffset, ShaderUniformDataType.Vec4);
+            SetShaderValue(Shader, detailTexST, detailScaleOffset, ShaderUniformDataType.Vec4);
+            SetShaderValue(Shader, shade, shadeColor, ShaderUniformDataType.Vec3);
+            SetShaderValue(Shader, lightTravel, travel, ShaderUniformDataType.Vec3);
+            SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+    }
 }

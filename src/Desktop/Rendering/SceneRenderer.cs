@@ -15,25 +15,30 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the loaded scenes as the main camera sees them: the sky gradient, then every visible mesh renderer
 /// (and skinned mesh renderer, blend shapes mixed in),
-/// opaque ones in scene order and see-through ones back to front. Nothing here allocates once the meshes and
-/// textures are uploaded.
+/// opaque ones nearest first and see-through ones back to front. A mesh renderer whose bounds lie outside the view
+/// is skipped (each draw costs all its vertices, seen or not), and small unmoving ones of the same look share a draw
+/// (<see cref="StaticBatches"/>). Nothing here allocates once the meshes, batches and textures are uploaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly int ShadowColorId = EngineMaterial.PropertyId("_ShadowColor");
-    private static readonly int CustomLightId = EngineMaterial.PropertyId("_CustomLightDirection");
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly GpuMorphs morphs = new();
+    private readonly StaticBatches batches = new();
+    // Opaque mesh renderers of the frame, drawn one by one unless a batch draws them.
+    private readonly List<Candidate> candidates = new(256);
     private readonly List<DrawItem> opaque = new(256);
     private readonly List<DrawItem> transparent = new(64);
     private readonly EngineMaterial fallback = new("default");
     private readonly Texture2D white;
     private RaylibMaterial material;
+    // raylib's default shader, drawn with when the lit one did not compile.
+    private readonly Shader fallbackShader;
     private int frame;
     private int cullingMask;
     private Vector3 eye;
+    private ViewFrustum view;
 
     public SceneRenderer()
     {
@@ -41,14 +46,13 @@ internal sealed class SceneRenderer : IDisposable
         white = LoadTextureFromImage(image);
         UnloadImage(image);
         material = LoadMaterialDefault();
-        if (IsShaderValid(shader.Shader))
-        {
-            shader.BindDetailSampler();
-            material.Shader = shader.Shader;
-        }
+        fallbackShader = material.Shader;
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh renderers of the last frame left out because the camera could not see them.</summary>
+    public int Culled { get; private set; }
 
     public int UploadedMeshes => meshes.Count;
 
@@ -56,20 +60,26 @@ internal sealed class SceneRenderer : IDisposable
     {
         frame++;
         DrawCalls = 0;
+        Culled = 0;
         var camera = Camera.Main;
         DrawSky(camera);
         if (camera is null) return;
 
+        var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.ProjectionFieldOfView);
+        // raylib projects with the aspect of the window (the smoothing pass draws into a texture of the same size).
+        view = new ViewFrustum(camera.Position, forward, camera.Up, fov, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()),
+            camera.NearClip, camera.FarClip);
         Collect(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        var (forward, fov) = PulsedView.Camera(pulse, camera.Forward, camera.Up, camera.Transform.Right, camera.ProjectionFieldOfView);
-        var view = RaylibSpace.View(camera.Position, forward, camera.Up, fov);
-        BeginMode3D(view);
+        var raylibView = RaylibSpace.View(camera.Position, forward, camera.Up, fov);
+        BeginMode3D(raylibView);
         SetFrame(camera);
+        // Nearest first, so that the depth test turns away the hidden pixels of what follows before they are shaded.
+        SortByDepth(opaque, nearestFirst: true);
         foreach (var item in opaque) DrawOne(item);
-        SortBackToFront(transparent);
+        SortByDepth(transparent, nearestFirst: false);
         foreach (var item in transparent) DrawOne(item);
-        Media.ParticleDrawer.Draw(view, camera.CullingMask);
+        Media.ParticleDrawer.Draw(raylibView, camera.CullingMask);
         DebugDrawer.Draw(camera);
         EndMode3D();
 
@@ -104,8 +114,19 @@ internal sealed class SceneRenderer : IDisposable
         transparent.Clear();
         cullingMask = camera.CullingMask;
         eye = camera.Position;
+        candidates.Clear();
         Collect(SceneManager.ActiveScene);
         Collect(SceneManager.PersistentScene);
+        batches.Settle(frame);
+        foreach (var c in candidates)
+            if (!batches.Draws(c.Renderer)) AddItem(c.Parts, c.Mesh.Bounds, c.World, c.Look, cull: true);
+        for (int i = 0; i < batches.Live.Count; i++)
+        {
+            var batch = batches.Live[i];
+            if (view.Sees(batch.Centre, batch.Radius)) opaque.Add(new DrawItem(batch.Parts, RaylibSpace.Model(Matrix4x4.Identity), batch.Look,
+                Vector3.DistanceSquared(batch.Centre, eye)));
+            else Culled += batch.Members.Count;
+        }
     }
 
     private void Collect(Scene scene)
@@ -133,12 +154,33 @@ internal sealed class SceneRenderer : IDisposable
     private void Add(Renderer renderer, Engine.Rendering.Mesh? mesh)
     {
         if (mesh is null || mesh.TriangleCount == 0) return;
+        // Asked for even when out of view or batched, so that its copy stays uploaded for when it is drawn alone.
         var parts = meshes.Get(mesh, frame);
-        if (renderer is SkinnedMeshRenderer { IsBlended: true } skinned) parts = morphs.Get(skinned, frame, parts);
-        var mat = renderer.SharedMaterial ?? fallback;
         var world = renderer.Transform.LocalToWorld;
-        var item = new DrawItem(parts, RaylibSpace.Model(world), mat, Vector3.DistanceSquared(world.Translation, eye));
-        if (mat.Color.a < 0.999f || mat.Shader == "Transparent") transparent.Add(item);
+        var look = MaterialLook.Of(renderer.SharedMaterial ?? fallback);
+        if (renderer is SkinnedMeshRenderer skinned)
+        {
+            // Blend shapes may move vertices past the mesh's own bounds: these are never culled.
+            if (skinned.IsBlended) parts = morphs.Get(skinned, frame, parts);
+            AddItem(parts, mesh.Bounds, world, look, cull: false);
+        }
+        else if (look.IsTransparent) AddItem(parts, mesh.Bounds, world, look, cull: true);
+        else
+        {
+            batches.Observe(renderer, mesh, world, look, frame);
+            candidates.Add(new Candidate(renderer, mesh, parts, world, look));
+        }
+    }
+
+    private void AddItem(RaylibMesh[] parts, (Vector3 Min, Vector3 Max) bounds, in Matrix4x4 world, in MaterialLook look, bool cull)
+    {
+        if (cull && !view.Sees(bounds, world))
+        {
+            Culled++;
+            return;
+        }
+        var item = new DrawItem(parts, RaylibSpace.Model(world), look, Vector3.DistanceSquared(world.Translation, eye));
+        if (look.IsTransparent) transparent.Add(item);
         else opaque.Add(item);
     }
 
@@ -154,19 +196,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawOne(in DrawItem item)
     {
-        var mat = item.Material;
-        var shadow = mat.HasColor(ShadowColorId) ? new Vector4(ToVector(mat.GetColor(ShadowColorId)), 1f) : Vector4.Zero;
-        // The material holds the direction towards its light; the shader takes the way the light travels.
-        var lightOverride = mat.HasVector(CustomLightId)
-            ? new Vector4(RaylibSpace.Direction(-AsVector3(mat.GetVector(CustomLightId))), 1f)
-            : Vector4.Zero;
-        shader.SetMaterial(ScaleOffset(mat, EngineMaterial.MainTextureId), ScaleOffset(mat, EngineMaterial.DetailTextureId),
-            shadow, lightOverride, mat.Shader == "Unlit");
+        var look = item.Look;
+        var lit = shader.SetMaterial(look.HasTextures, look.MainScaleOffset, look.DetailScaleOffset, look.ShadowColor, look.LightTravel, look.IsUnlit);
+        material.Shader = shader.IsValid ? lit : fallbackShader;
 
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = RaylibColor.From(mat.Color);
-        map->Texture = TextureOf(mat, EngineMaterial.MainTextureId);
-        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(mat, EngineMaterial.DetailTextureId);
+        map->Color = RaylibColor.From(look.Color);
+        map->Texture = TextureOf(look.MainTexture);
+        material.Maps[(int)LitShader.DetailMap].Texture = TextureOf(look.DetailTexture);
         foreach (var part in item.Parts)
         {
             DrawMesh(part, material, item.Model);
@@ -178,6 +215,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         morphs.Dispose();
+        batches.Dispose();
         textures.Dispose();
         Media.ParticleDrawer.Unload();
         UnloadTexture(white);
@@ -186,30 +224,24 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    /// <summary>Insertion sort: see-through items are few, and List.Sort with a comparer allocates a delegate per call.</summary>
-    private static void SortBackToFront(List<DrawItem> items)
+    /// <summary>Insertion sort: the lists are short, and List.Sort with a comparer allocates a delegate per call.</summary>
+    private static void SortByDepth(List<DrawItem> items, bool nearestFirst)
     {
+        float sign = nearestFirst ? -1f : 1f;
         for (int i = 1; i < items.Count; i++)
         {
             var item = items[i];
             int j = i - 1;
-            for (; j >= 0 && items[j].Depth < item.Depth; j--) items[j + 1] = items[j];
+            for (; j >= 0 && sign * items[j].Depth < sign * item.Depth; j--) items[j + 1] = items[j];
             items[j + 1] = item;
         }
     }
 
-    private Texture2D TextureOf(EngineMaterial mat, int property) => mat.GetTexture(property) is { } t ? textures.Get(t, frame) : white;
-
-    private static Vector4 ScaleOffset(EngineMaterial mat, int property)
-    {
-        var scale = mat.GetTextureScale(property);
-        var offset = mat.GetTextureOffset(property);
-        return new Vector4(scale, offset.X, offset.Y);
-    }
-
-    private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
+    private Texture2D TextureOf(Engine.Rendering.Texture? texture) => texture is null ? white : textures.Get(texture, frame);
 
     private static Vector3 ToVector(EngineColor c) => new(c.r, c.g, c.b);
 
-    private readonly record struct DrawItem(RaylibMesh[] Parts, Matrix4x4 Model, EngineMaterial Material, float Depth);
+    private readonly record struct DrawItem(RaylibMesh[] Parts, Matrix4x4 Model, MaterialLook Look, float Depth);
+
+    private readonly record struct Candidate(Renderer Renderer, Engine.Rendering.Mesh Mesh, RaylibMesh[] Parts, Matrix4x4 World, MaterialLook Look);
 }

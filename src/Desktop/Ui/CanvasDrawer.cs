@@ -159,6 +159,7 @@ public static class CanvasDrawer
         {
             case null or SpriteShape.Rectangle: Painter.Rect(rect, color); break;
             case SpriteShape.RoundedRectangle: Painter.RoundedRect(rect, sprite.CornerRadius, color); break;
+            case SpriteShape.RoundedRectangleOutline: Painter.StrokeRoundedRect(rect, sprite.CornerRadius, sprite.Thickness, color); break;
             case SpriteShape.Circle: Painter.Ellipse(rect, color); break;
             case SpriteShape.Ring:
                 float outer = MathF.Min(rect.Width, rect.Height) * 0.5f;

@@ -6,12 +6,16 @@ namespace Desktop.Ui;
 /// <summary>
 /// The UI's two faces (regular and bold), each rasterised at a few pixel sizes; text is drawn from the smallest
 /// atlas at least as large as asked for, minified through mipmaps so that it stays crisp at every size.
-/// Advances come from the largest atlas, per unit of font size, and serve both layout and drawing.
+/// The largest atlas (most of the faces' memory) is made only when text that large is first drawn, so a window
+/// of the default size never holds it. Advances come from the largest atlas made at start, per unit of font
+/// size, and serve both layout and drawing. The faces ship beside the executable in a release; the system's
+/// copies serve a developer's build.
 /// </summary>
 internal sealed class UiFonts
 {
-    private const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const string SystemFolder = "/usr/share/fonts/truetype/dejavu";
+    private const string RegularFile = "DejaVuSans.ttf";
+    private const string BoldFile = "DejaVuSans-Bold.ttf";
     private static readonly int[] Sizes = [20, 40, 80, 160];
     private const string Extra = "äöüÄÖÜßéèêëàâçñÉÈ€£¥°×÷…•—–‘’“”«»✓★";
 
@@ -30,8 +34,9 @@ internal sealed class UiFonts
         var codepoints = new List<int>();
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         foreach (char c in Extra) codepoints.Add(c);
-        var regular = Face.Load(RegularPath, [.. codepoints]);
-        var bold = File.Exists(BoldPath) ? Face.Load(BoldPath, [.. codepoints]) : regular;
+        var regular = Face.Load(PathOf(RegularFile), [.. codepoints]);
+        string boldPath = PathOf(BoldFile);
+        var bold = File.Exists(boldPath) ? Face.Load(boldPath, [.. codepoints]) : regular;
         return new UiFonts(regular, bold);
     }
 
@@ -43,18 +48,26 @@ internal sealed class UiFonts
 
     public Face Get(bool isBold) => isBold ? bold : regular;
 
+    private static string PathOf(string file)
+    {
+        string shipped = Path.Combine(AppContext.BaseDirectory, "fonts", file);
+        return File.Exists(shipped) ? shipped : Path.Combine(SystemFolder, file);
+    }
+
     internal sealed class Face
     {
         private readonly Font[] fonts;
         private readonly Dictionary<int, float> advances = [];
         private readonly float fallbackAdvance;
-        private readonly bool owned;
+        private readonly string? path;
+        private readonly int[] codepoints;
 
-        private Face(Font[] fonts, bool owned)
+        private Face(Font[] fonts, string? path, int[] codepoints)
         {
             this.fonts = fonts;
-            this.owned = owned;
-            var largest = fonts[^1];
+            this.path = path;
+            this.codepoints = codepoints;
+            var largest = fonts[^2];
             for (int i = 0; i < largest.GlyphCount; i++)
             {
                 var info = GetGlyphInfoAt(largest, i);
@@ -68,17 +81,26 @@ internal sealed class UiFonts
             if (!File.Exists(path))
             {
                 Engine.Platform.Log.Warning($"UI font '{path}' not found; using the built-in font");
-                return new Face([GetFontDefault()], owned: false);
+                var builtIn = GetFontDefault();
+                return new Face([builtIn, builtIn], null, codepoints);
             }
             var fonts = new Font[Sizes.Length];
-            for (int i = 0; i < Sizes.Length; i++)
+            for (int i = 0; i < Sizes.Length - 1; i++) fonts[i] = Atlas(path, Sizes[i], codepoints);
+            return new Face(fonts, path, codepoints);
+        }
+
+        private static unsafe Font Atlas(string path, int size, int[] codepoints)
+        {
+            var font = LoadFontEx(path, size, codepoints, codepoints.Length);
+            GenTextureMipmaps(ref font.Texture);
+            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            // Each glyph's own image stays in memory after the atlas is made, and nothing draws from it.
+            for (int i = 0; i < font.GlyphCount; i++)
             {
-                var font = LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                fonts[i] = font;
+                UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
             }
-            return new Face(fonts, owned: true);
+            return font;
         }
 
         /// <summary>Advance of one character per unit of font size.</summary>
@@ -87,15 +109,18 @@ internal sealed class UiFonts
         /// <summary>The atlas to draw a glyph of this pixel size from.</summary>
         public Font ForPixelSize(float size)
         {
-            foreach (var f in fonts)
-                if (f.BaseSize >= size) return f;
+            for (int i = 0; i < fonts.Length - 1; i++)
+                if (fonts[i].BaseSize >= size) return fonts[i];
+            if (path is null) return fonts[^1];
+            if (!IsFontValid(fonts[^1])) fonts[^1] = Atlas(path, Sizes[^1], codepoints);
             return fonts[^1];
         }
 
         public void Unload()
         {
-            if (!owned) return;
-            foreach (var f in fonts) UnloadFont(f);
+            if (path is null) return;
+            foreach (var f in fonts)
+                if (IsFontValid(f)) UnloadFont(f);
         }
 
         private static unsafe GlyphInfo GetGlyphInfoAt(Font font, int index) => font.Glyphs[index];

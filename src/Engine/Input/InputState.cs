@@ -4,7 +4,7 @@ using Engine.Platform;
 namespace Engine.Input;
 
 /// <summary>
-/// Keyboard, mouse and touch state of the current frame. The host (or a test) writes the raw state with
+/// Keyboard, mouse, gamepad and touch state of the current frame. The host (or a test) writes the raw state with
 /// the Set/Press/Release calls before the frame, as often as it learns of it; edges (pressed, released this frame)
 /// are derived here. A key or mouse button changes at most once a frame: a tap whose press and release both came
 /// since the last frame is pressed in one frame and released in the next, and quicker taps queue up, so every tap
@@ -27,6 +27,9 @@ public static class InputState
     private static readonly bool[] buttonsBefore = new bool[ButtonCount];
     private static readonly int[] pendingButtonChanges = new int[ButtonCount];
     private static readonly float[] gamepadAxes = new float[(int)GamepadAxis.RightTrigger + 1];
+    private const int GamepadButtonCount = (int)GamepadButton.RightShoulder + 1;
+    private static readonly bool[] gamepadButtons = new bool[GamepadButtonCount];
+    private static readonly bool[] gamepadButtonsBefore = new bool[GamepadButtonCount];
     private static readonly List<Touch> touches = [];
     private static readonly Dictionary<int, Vector2> lastTouchPositions = [];
     private static readonly List<(int Id, Vector2 Position)> rawTouches = [];
@@ -68,6 +71,13 @@ public static class InputState
 
     /// <summary>An axis of the first gamepad, as the host reported it (dead zone applied by the host).</summary>
     public static float GetGamepadAxis(GamepadAxis axis) => gamepadAxes[(int)axis];
+
+    /// <summary>A button of the first gamepad is held; all read up while none is connected.</summary>
+    public static bool IsGamepadButtonDown(GamepadButton button) => gamepadButtons[(int)button];
+
+    public static bool WasGamepadButtonPressed(GamepadButton button) => gamepadButtons[(int)button] && !gamepadButtonsBefore[(int)button];
+
+    public static bool WasGamepadButtonReleased(GamepadButton button) => !gamepadButtons[(int)button] && gamepadButtonsBefore[(int)button];
 
     public static bool AnyKeyPressed
     {
@@ -119,10 +129,15 @@ public static class InputState
     public static void SetGamepadConnected(bool connected)
     {
         IsGamepadConnected = connected;
-        if (!connected) Array.Clear(gamepadAxes);
+        if (connected) return;
+        Array.Clear(gamepadAxes);
+        Array.Clear(gamepadButtons);
     }
 
     public static void SetGamepadAxis(GamepadAxis axis, float value) => gamepadAxes[(int)axis] = IsGamepadConnected ? value : 0f;
+
+    /// <summary>The button is held now; like the mouse's, a press shows as an edge in the frame that reads it.</summary>
+    public static void SetGamepadButton(GamepadButton button, bool down) => gamepadButtons[(int)button] = IsGamepadConnected && down;
 
     /// <summary>The fingers down right now, by id; replaces the previous report.</summary>
     public static void SetTouches(ReadOnlySpan<(int Id, Vector2 Position)> down)
@@ -219,6 +234,7 @@ public static class InputState
     {
         Array.Copy(keys, keysBefore, KeyCount);
         Array.Copy(buttons, buttonsBefore, ButtonCount);
+        Array.Copy(gamepadButtons, gamepadButtonsBefore, GamepadButtonCount);
     }
 
     private static bool ContainsRaw(int id) => Contains(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rawTouches), id);
@@ -239,6 +255,8 @@ public static class InputState
         Array.Clear(buttonsBefore);
         Array.Clear(pendingButtonChanges);
         Array.Clear(gamepadAxes);
+        Array.Clear(gamepadButtons);
+        Array.Clear(gamepadButtonsBefore);
         IsGamepadConnected = false;
         touches.Clear();
         rawTouches.Clear();

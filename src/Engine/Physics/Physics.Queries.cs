@@ -191,5 +191,8 @@ public static partial class Physics
         allHits = null;
         Candidates.Clear();
         OverlapScratch.Clear();
+        queryMask = 0;
+        queryTriggers = false;
+        rayOrigin = rayDirection = default;
     }
 }

@@ -5,7 +5,8 @@ namespace Engine.Platform;
 /// Every type that keeps such state registers its own reset from its static constructor, which runs the first
 /// time the type is used, so a type that was never used has nothing to reset:
 /// <code>static MyManager() => StaticState.OnReset(typeof(MyManager), () => s_instance = null);</code>
-/// A test fails for any static mutable field of the engine or the game whose type registers no reset.
+/// Keep a type's mutable statics in one private state object whose defaults are written once, and make the reset
+/// a new state. A test plays the game, resets, and compares every static field with a fresh process.
 /// </summary>
 public static class StaticState
 {

@@ -71,6 +71,9 @@ public sealed class Camera : Behaviour
     /// <summary>The vertical angle the view is drawn with: <see cref="FieldOfView"/>, widened on screens narrower than <see cref="ReferenceAspect"/>.</summary>
     public float ProjectionFieldOfView => 2f * MathF.Atan(HalfHeightAtOne) * Rotation.Rad2Deg;
 
+    /// <summary>What the camera shows, for skipping what it cannot.</summary>
+    public ViewFrustum Frustum => new(Position, Forward, Up, ProjectionFieldOfView, Aspect, NearClip, FarClip);
+
     /// <summary>Half the view's height at one metre in front of the camera.</summary>
     private float HalfHeightAtOne
     {

@@ -18,20 +18,37 @@ namespace Engine.Timing;
 /// </summary>
 public static class EngineLoop
 {
-    private static float fixedAccumulator;
+    // The loop's own state, with its defaults written once: a reset is a new state.
+    private sealed class State
+    {
+        public float FixedAccumulator;
+        public int MaxFixedStepsPerFrame = 5;
+        public int LastFixedSteps;
+        public Action? FrameEnded;
+    }
 
-    static EngineLoop() => StaticState.OnReset(typeof(EngineLoop), Reset);
+    private static State s = new();
 
-    public static int MaxFixedStepsPerFrame { get; set; } = 5;
+    static EngineLoop() => StaticState.OnReset(typeof(EngineLoop), () => s = new State());
+
+    public static int MaxFixedStepsPerFrame
+    {
+        get => s.MaxFixedStepsPerFrame;
+        set => s.MaxFixedStepsPerFrame = value;
+    }
 
     /// <summary>Fixed steps run by the last frame.</summary>
-    public static int LastFixedSteps { get; private set; }
+    public static int LastFixedSteps => s.LastFixedSteps;
 
     /// <summary>Engine systems hook in here, each at its place in the frame.</summary>
     internal static readonly FrameStages Stages = new();
 
     /// <summary>Listeners run after the frame's destruction (the preference store flushes here).</summary>
-    public static event Action? FrameEnded;
+    public static event Action? FrameEnded
+    {
+        add => s.FrameEnded += value;
+        remove => s.FrameEnded -= value;
+    }
 
     /// <summary>Appends the active components that receive <paramref name="hook"/>, in the order this frame calls them.</summary>
     public static void GetFrameOrder(FrameHook hook, List<Component> results) => Lifecycle.GetFrameOrder(hook, results);
@@ -44,10 +61,10 @@ public static class EngineLoop
         Lifecycle.RunStarts();
         Stages.Pointer?.Invoke();
 
-        fixedAccumulator += Time.DeltaTime;
+        s.FixedAccumulator += Time.DeltaTime;
         int steps = 0;
         float dt = Time.FixedDeltaTime;
-        while (fixedAccumulator >= dt && steps < MaxFixedStepsPerFrame)
+        while (s.FixedAccumulator >= dt && steps < s.MaxFixedStepsPerFrame)
         {
             Time.BeginFixedStep();
             Lifecycle.RunFixedUpdate();
@@ -56,12 +73,12 @@ public static class EngineLoop
             Routines.TickFixed(dt);
             Time.InFixedStep = false;
             Time.AdvanceFixed();
-            fixedAccumulator -= dt;
+            s.FixedAccumulator -= dt;
             steps++;
         }
-        if (steps == MaxFixedStepsPerFrame && fixedAccumulator >= dt) fixedAccumulator = 0f; // drop what cannot be caught up
-        LastFixedSteps = steps;
-        Stages.PostFixed?.Invoke(fixedAccumulator / dt);
+        if (steps == s.MaxFixedStepsPerFrame && s.FixedAccumulator >= dt) s.FixedAccumulator = 0f; // drop what cannot be caught up
+        s.LastFixedSteps = steps;
+        Stages.PostFixed?.Invoke(s.FixedAccumulator / dt);
 
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
@@ -76,14 +93,6 @@ public static class EngineLoop
         SceneManager.ProcessDestroyQueue();
         Lifecycle.Compact();
         InputState.EndFrame();
-        FrameEnded?.Invoke();
-    }
-
-    private static void Reset()
-    {
-        fixedAccumulator = 0f;
-        LastFixedSteps = 0;
-        MaxFixedStepsPerFrame = 5;
-        FrameEnded = null;
+        s.FrameEnded?.Invoke();
     }
 }

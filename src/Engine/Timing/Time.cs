@@ -9,94 +9,105 @@ namespace Engine.Timing;
 /// </summary>
 public static class Time
 {
-    static Time() => StaticState.OnReset(typeof(Time), Reset);
-
     public const float DefaultFixedDeltaTime = 0.02f;
 
     private static readonly Stopwatch Wall = Stopwatch.StartNew();
-    private static float frameDelta;
+
+    // All of the clock's state, with its defaults written once: a reset is a new state.
+    private sealed class State
+    {
+        public float FrameDelta;
+        public float UnscaledDeltaTime;
+        public float FixedDeltaTime = DefaultFixedDeltaTime;
+        public float MaximumDeltaTime = 1f / 3f;
+        public float TimeScale = 1f;
+        public float TimeSinceStart;
+        public float UnscaledTimeSinceStart;
+        public float FixedTime;
+        public int FrameCount;
+        public bool InFixedStep;
+        public long FixedStepCount;
+        public Func<double> RealClock = ReadWall;
+    }
+
+    private static State s = new();
+
+    static Time() => StaticState.OnReset(typeof(Time), () => s = new State());
 
     /// <summary>Wall-clock seconds since the process started, whatever frame times the loop is given (a headless loop runs far faster than real time).</summary>
-    public static double RealtimeSinceStartup => RealClock();
+    public static double RealtimeSinceStartup => s.RealClock();
 
     /// <summary>The source of <see cref="RealtimeSinceStartup"/>; tests put a clock of their own here.</summary>
-    internal static Func<double> RealClock { get; set; } = ReadWall;
+    internal static Func<double> RealClock
+    {
+        get => s.RealClock;
+        set => s.RealClock = value;
+    }
 
     private static double ReadWall() => Wall.Elapsed.TotalSeconds;
 
     /// <summary>Scaled seconds of this frame (the fixed step inside fixed updates).</summary>
-    public static float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
+    public static float DeltaTime => s.InFixedStep ? s.FixedDeltaTime : s.FrameDelta;
 
     /// <summary>Real seconds of this frame, clamped to <see cref="MaximumDeltaTime"/>.</summary>
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime => s.UnscaledDeltaTime;
 
     /// <summary>Seconds of one fixed step; must be positive (the loop runs as many steps as fit into the frame).</summary>
     public static float FixedDeltaTime
     {
-        get => fixedDeltaTime;
-        set => fixedDeltaTime = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "the fixed step must be a positive number of seconds");
+        get => s.FixedDeltaTime;
+        set => s.FixedDeltaTime = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "the fixed step must be a positive number of seconds");
     }
 
-    private static float fixedDeltaTime = DefaultFixedDeltaTime;
-
     /// <summary>Longest frame the simulation accepts; a longer stall is treated as this long.</summary>
-    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public static float MaximumDeltaTime
+    {
+        get => s.MaximumDeltaTime;
+        set => s.MaximumDeltaTime = value;
+    }
 
     /// <summary>Scale of game time against real time; 0 freezes scaled time.</summary>
     public static float TimeScale
     {
-        get => timeScale;
-        set => timeScale = value < 0f ? throw new ArgumentOutOfRangeException(nameof(value), "time scale cannot be negative") : value;
+        get => s.TimeScale;
+        set => s.TimeScale = value < 0f ? throw new ArgumentOutOfRangeException(nameof(value), "time scale cannot be negative") : value;
     }
 
-    private static float timeScale = 1f;
-
     /// <summary>Scaled seconds since start.</summary>
-    public static float TimeSinceStart { get; private set; }
+    public static float TimeSinceStart => s.TimeSinceStart;
 
-    public static float UnscaledTimeSinceStart { get; private set; }
+    public static float UnscaledTimeSinceStart => s.UnscaledTimeSinceStart;
 
     /// <summary>Scaled time at the start of the current fixed step.</summary>
-    public static float FixedTime { get; private set; }
+    public static float FixedTime => s.FixedTime;
 
     /// <summary>Number of frames begun since start (the first frame is 1).</summary>
-    public static int FrameCount { get; private set; }
+    public static int FrameCount => s.FrameCount;
 
-    public static bool InFixedStep { get; internal set; }
+    public static bool InFixedStep
+    {
+        get => s.InFixedStep;
+        internal set => s.InFixedStep = value;
+    }
 
     /// <summary>Number of fixed steps begun since start (the first step is 1); inside a step, that step's number.</summary>
-    public static long FixedStepCount { get; private set; }
+    public static long FixedStepCount => s.FixedStepCount;
 
     internal static void BeginFixedStep()
     {
-        InFixedStep = true;
-        FixedStepCount++;
+        s.InFixedStep = true;
+        s.FixedStepCount++;
     }
 
     internal static void BeginFrame(float realDelta)
     {
-        FrameCount++;
-        UnscaledDeltaTime = Math.Clamp(float.IsFinite(realDelta) ? realDelta : 0f, 0f, MaximumDeltaTime);
-        frameDelta = UnscaledDeltaTime * timeScale;
-        TimeSinceStart += frameDelta;
-        UnscaledTimeSinceStart += UnscaledDeltaTime;
+        var t = s;
+        t.FrameCount++;
+        t.UnscaledDeltaTime = Math.Clamp(float.IsFinite(realDelta) ? realDelta : 0f, 0f, t.MaximumDeltaTime);
+        t.FrameDelta = t.UnscaledDeltaTime * t.TimeScale;
+        t.TimeSinceStart += t.FrameDelta;
+        t.UnscaledTimeSinceStart += t.UnscaledDeltaTime;
     }
 
-    internal static void AdvanceFixed() => FixedTime += FixedDeltaTime;
-
-    private static void Reset()
-    {
-        frameDelta = 0f;
-        UnscaledDeltaTime = 0f;
-        FixedDeltaTime = DefaultFixedDeltaTime;
-        MaximumDeltaTime = 1f / 3f;
-        timeScale = 1f;
-        TimeSinceStart = 0f;
-        UnscaledTimeSinceStart = 0f;
-        FixedTime = 0f;
-        FrameCount = 0;
-        FixedStepCount = 0;
-        InFixedStep = false;
-        RealClock = ReadWall;
-    }
+    internal static void AdvanceFixed() => s.FixedTime += s.FixedDeltaTime;
 }

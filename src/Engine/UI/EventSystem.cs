@@ -24,6 +24,9 @@ public static class EventSystem
 {
     private const float DefaultDragThreshold = 10f;
 
+    // The pointer of presses made by keys or a pad (the scroll notifications use -1).
+    private const int KeyPointerId = -2;
+
     private static readonly List<PointerEventData> pressed = [];
     private static readonly Stack<PointerEventData> spare = new();
     private static readonly PointerEventData scroll = new();
@@ -65,6 +68,42 @@ public static class EventSystem
 
     /// <summary>The object whose pointer-down handler a press at a screen point would reach now, or none.</summary>
     public static SceneObject? PressTarget(Vector2 screenPoint) => UiObjects.FindHandler<IPointerDownHandler>(Raycast(screenPoint)?.SceneObject);
+
+    /// <summary>
+    /// Whether a finger on the middle of <paramref name="graphic"/> would press it now: it is active and hit-testable,
+    /// and what lies topmost there is the graphic itself or a part of it. Keys and pads press only what a finger could.
+    /// </summary>
+    public static bool CanPress(Graphic graphic)
+    {
+        if (!graphic.IsActiveAndEnabled || !graphic.RaycastTarget) return false;
+        var hit = Raycast(graphic.RectTransform.WorldRect.Center);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == graphic.Transform) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A press by keys or a pad, as a finger on the middle of <paramref name="graphic"/> would make it: the down
+    /// notification now, the up (and the click) at <see cref="EndPress"/>. None when a finger could not press it.
+    /// </summary>
+    public static PointerEventData? BeginPress(Graphic graphic)
+    {
+        if (!CanPress(graphic)) return null;
+        var data = spare.Count > 0 ? spare.Pop() : new PointerEventData();
+        data.Begin(KeyPointerId, graphic.RectTransform.WorldRect.Center, graphic);
+        Send<IPointerDownHandler>(data.Down, data, static (h, d) => h.OnPointerDown(d));
+        return data;
+    }
+
+    /// <summary>Ends a press of <see cref="BeginPress"/>: the up notification, then the click when asked for and the graphic can still be pressed.</summary>
+    public static void EndPress(PointerEventData data, bool click)
+    {
+        click = click && data.Click is not null && data.PressGraphic is { } graphic && CanPress(graphic);
+        SendUp(data);
+        if (click) Send<IPointerClickHandler>(data.Click, data, static (h, d) => h.OnPointerClick(d));
+        data.Clear();
+        spare.Push(data);
+    }
 
     /// <summary>Makes sure the pointer stage is installed (canvases call it when they wake).</summary>
     internal static void EnsureInitialized() { }

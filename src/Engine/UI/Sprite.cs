@@ -29,7 +29,7 @@ public sealed class Sprite
     /// <summary>Corner radius of a rounded rectangle, clamped to half the rect's shorter side when drawn.</summary>
     public float CornerRadius { get; }
 
-    /// <summary>Width of a ring's band.</summary>
+    /// <summary>Width of a ring's or an outline's band.</summary>
     public float Thickness { get; }
 
     /// <summary>The size the sprite is designed at (what <see cref="Image.SetNativeSize"/> applies); zero when it has none.</summary>
@@ -44,6 +44,9 @@ public sealed class Sprite
 
     public static Sprite RoundedRect(float cornerRadius) =>
         new($"RoundedRect({cornerRadius})", SpriteShape.RoundedRectangle, null, cornerRadius, 0f, Vector2.Zero);
+
+    public static Sprite RoundedRectOutline(float cornerRadius, float thickness) =>
+        new($"RoundedRectOutline({cornerRadius}, {thickness})", SpriteShape.RoundedRectangleOutline, null, cornerRadius, thickness, Vector2.Zero);
 
     public static Sprite Ring(float thickness) => new($"Ring({thickness})", SpriteShape.Ring, null, 0f, thickness, Vector2.Zero);
 

@@ -9,6 +9,8 @@ public enum SpriteShape
     Circle,
     /// <summary>A circle's outline with <see cref="Sprite.Thickness"/>.</summary>
     Ring,
+    /// <summary>A rounded rectangle's outline, <see cref="Sprite.Thickness"/> wide inside the rect.</summary>
+    RoundedRectangleOutline,
     /// <summary>A <see cref="VectorShape"/> picture (<see cref="Sprite.Picture"/>), fitted to the rect's shorter side.</summary>
     Picture,
 }

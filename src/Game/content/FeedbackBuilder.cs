@@ -27,6 +27,7 @@ public static class FeedbackBuilder
         var splash = Source<DelayAudioSource>(feedback, GameSounds.Splash(), 0.8f);
         splash.delay = SplashGap;
         var lose = Source<SimpleAudioSource>(feedback, GameSounds.Lose(), 0.7f);
+        var thud = Source<SimpleAudioSource>(feedback, GameSounds.Thud(), 0.8f);
         var pickUp = Source<DelayAudioSource>(feedback, GameSounds.PickUpTick(), 0.6f);
         pickUp.delay = PickUpTickGap;
 
@@ -36,6 +37,7 @@ public static class FeedbackBuilder
         manager.success = success;
         manager.splash = splash;
         manager.lose = lose;
+        manager.thud = thud;
         manager.coinPickUp = pickUp;
         feedback.AddComponent<GameSoundCues>();
         feedback.AddComponent<VibrationManager>();

@@ -39,7 +39,6 @@ public static class GameScene
         managers.AddComponent<GameManager>();
         managers.AddComponent<LevelsManager>();
         managers.AddComponent<GenerationManager>();
-        managers.AddComponent<GeneratedLevelsAhead>();
         managers.AddComponent<CoinsManager>();
         managers.AddComponent<OrvaneAnalyticsManager>();
         return managers.AddComponent<PlayerManager>();

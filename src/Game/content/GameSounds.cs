@@ -52,6 +52,12 @@ public static class GameSounds
         .Add(Note(Waveform.Sine, 380f, 0.16f, 0.5f, new Envelope(0.002f, 0.1f, 0.3f, 0.05f)) with { EndFrequency = 110f })
         .Normalize(0.6f).ToClip("splash");
 
+    /// <summary>A body landing on the ground: a short low knock under a puff of dull noise.</summary>
+    public static AudioClip Thud() => new ToneSynth(Rate, seed: 5)
+        .Add(Note(Waveform.Sine, 120f, 0.18f, 0.9f, new Envelope(0.002f, 0.08f, 0.2f, 0.08f)) with { EndFrequency = 55f })
+        .Add(Note(Waveform.Noise, 0f, 0.12f, 0.4f, new Envelope(0.002f, 0.05f, 0.2f, 0.05f), 600f))
+        .Normalize(0.7f).ToClip("thud");
+
     /// <summary>A soft falling "aww" of three muted notes: a loss without a scolding buzz.</summary>
     public static AudioClip Lose()
     {

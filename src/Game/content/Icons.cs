@@ -44,6 +44,8 @@ public static class Icons
 
     public static Sprite VibrationOff { get; } = Sprite.FromShape(Phone("VibrationOff").Line(P(-46, -46), P(46, 46), 10f));
 
+    public static Sprite Pause { get; } = Sprite.FromShape(new VectorShape("Pause").Line(P(-20, -36), P(-20, 36), 24f).Line(P(20, -36), P(20, 36), 24f));
+
     public static Sprite Play { get; } = Sprite.FromShape(new VectorShape("Play").Polygon([P(-24, -40), P(44, 0), P(-24, 40)]));
 
     /// <summary>A circular arrow turning counter-clockwise, its head at the top.</summary>

@@ -17,6 +17,7 @@ public class DevPanelManager : BaseSingleton<DevPanelManager>
     public bool isDebugPanelActive = true;
 
     private readonly List<DevPanelHideable> hideables = [];
+    private readonly TimeStop freeze = new();
 
     protected override void Awake()
     {
@@ -34,6 +35,7 @@ public class DevPanelManager : BaseSingleton<DevPanelManager>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        freeze.Release();
         Events.BeforeGenerationReset -= OnBeforeGenerationReset;
     }
 
@@ -53,17 +55,22 @@ public class DevPanelManager : BaseSingleton<DevPanelManager>
 
     public bool IsGamePaused() => Time.TimeScale < 0.1f;
 
+    /// <summary>Stops time (the scale goes to 0) until <see cref="ResumeGame"/>, which gives back the scale it found: a pause meanwhile keeps its own.</summary>
     public void PauseGame()
     {
-        Time.TimeScale = 0f;
+        freeze.Hold();
         Events.DebugPanelRequestPause.Call();
     }
 
     public void ResumeGame()
     {
-        Time.TimeScale = 1f;
+        freeze.Release();
         Events.DebugPanelRequestResume.Call();
     }
 
-    private void OnBeforeGenerationReset() => Time.TimeScale = 1f;
+    private void OnBeforeGenerationReset()
+    {
+        freeze.Release();
+        Time.TimeScale = 1f;
+    }
 }

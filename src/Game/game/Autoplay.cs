@@ -32,6 +32,7 @@ public sealed class Autoplay : SmartInput
     private float phaseTime;
     private bool press, slidePressed, resetRequested;
     private Vector2 drag;
+    private Tubeway.UI.Pause? pause;
 
     public override bool IsPointerDown() => press;
 
@@ -64,10 +65,13 @@ public sealed class Autoplay : SmartInput
     {
         foreach (var input in SceneManager.FindAll<SmartInput>())
             if (input != this) input.Enabled = false;
+        pause = SceneManager.FindFirst<Tubeway.UI.Pause>(includeInactive: true);
     }
 
     protected override void Update()
     {
+        // A pause (the window lost its focus, say) is resumed as a player would.
+        if (pause is { } p && p.IsShown()) p.Click_Resume();
         phaseTime += Time.DeltaTime;
         press = false;
         drag = Vector2.Zero;

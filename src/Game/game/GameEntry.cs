@@ -28,8 +28,9 @@ public static class GameEntry
             : null;
         GameStartOptions.Current = options;
         PhysicsSettingsFile.Apply();
-        // Level templates are built on the physics layers and registered before the settings that name them are read.
-        LevelLibrary.RegisterAll();
+        // Level templates are registered before the settings that name them are read, and built on the physics layers:
+        // the first playable one now, the others a piece at a time while play goes on.
+        LevelLibrary.RegisterAllAhead();
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
         if (named is not null) SceneManager.LoadScene(named.Name, named.Build);
         else if (HasPlayableLevel()) SceneManager.LoadScene(GameScene.Name, GameScene.Build);
@@ -40,12 +41,12 @@ public static class GameEntry
         }
     }
 
-    // A broken level file keeps its slot in the list as none; the game needs at least one that is not.
+    // A broken level file keeps its slot in the list as none; the game needs at least one that is not, geometry included.
     private static bool HasPlayableLevel()
     {
         foreach (var settings in ResourceStore.LoadAll<GameSettings>())
             foreach (var level in settings.levelSettings.levels)
-                if (level is not null) return true;
+                if (level is not null && LevelTemplates.Ensure(level)) return true;
         return false;
     }
 }

@@ -6,12 +6,15 @@ namespace Tubeway;
 
 /// <summary>
 /// The game's side of the level generator: the levels past the authored list when the settings choose generated
-/// ones. A level's search runs ahead, a few milliseconds a frame while the level before it plays
-/// (<see cref="GeneratedLevelsAhead"/>), so that spawning it only instantiates a ready template; a level asked for
-/// before it is ready is searched to the end at once. Only the levels around the one in play are kept.
+/// ones. A level's search runs ahead, a few milliseconds a frame while the level before it plays (the generation
+/// manager's update), so that spawning it only instantiates a ready template; a level asked for before it is ready is
+/// searched to the end at once. Only the levels around the one in play are kept.
 /// </summary>
 public static class GeneratedLevels
 {
+    /// <summary>Of every frame's time; one step of the search (a candidate judged, a piece built) is what may run past it.</summary>
+    public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
+
     /// <summary>Levels whose searches and templates are kept: the one in play, the next and the one before.</summary>
     private const int Kept = 3;
 

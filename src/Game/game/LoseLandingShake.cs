@@ -5,8 +5,9 @@ using Nimbra.Core;
 namespace Tubeway;
 
 /// <summary>
-/// Shakes the camera briefly when the ragdoll of a lost ride hits the ground: after a loss it watches the rider's
-/// root body, and the first sharp stop of a fall is the landing. Never on a win, and not at all with reduced motion.
+/// Marks the landing of a lost ride on the ground: after a loss it watches the rider's root body, and the first sharp
+/// stop of a fall is the landing. There a puff of dust rises, a thud sounds and the camera shakes briefly (the shake
+/// not with reduced motion). Never on a win.
 /// </summary>
 public sealed class LoseLandingShake : Base
 {
@@ -47,8 +48,13 @@ public sealed class LoseLandingShake : Base
         if (vy < -fallSpeed) falling = true;
         else if (falling && vy > -fallSpeed * 0.3f)
         {
+            var landing = watched.Transform.Position;
             StopWatching();
-            SceneManager.FindFirst<CameraShaker>()?.Shake(shake);
+            var puff = PoolsManager.RetrieveElement<PuffParticle>();
+            puff.SetPosition(landing with { Y = MathF.Max(0.05f, landing.Y - 0.4f) });
+            puff.Play();
+            SoundRequests.RequestThudSound.Call();
+            if (!MotionPreference.IsReduced()) SceneManager.FindFirst<CameraShaker>()?.Shake(shake);
             return;
         }
         if (waited > maxWait) StopWatching();
@@ -56,7 +62,6 @@ public sealed class LoseLandingShake : Base
 
     private void OnGameLosed()
     {
-        if (MotionPreference.IsReduced()) return;
         var bodies = character?.bodies;
         watched = bodies is { Length: > 0 } ? bodies[0].ragdoll.rootBody : null;
         falling = false;

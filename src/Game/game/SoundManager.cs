@@ -11,6 +11,7 @@ public sealed class SoundManager : ISoundManager
     public SimpleAudioSource? success;
     public DelayAudioSource? splash;
     public SimpleAudioSource? lose;
+    public SimpleAudioSource? thud;
     public DelayAudioSource? coinPickUp;
 
     // Lives as long as the scene, so it never unsubscribes.
@@ -23,6 +24,7 @@ public sealed class SoundManager : ISoundManager
         Events.RequestCoinCountChangedSound += OnRequestCoinCountChangedSound;
         SoundRequests.RequestSplashSound += OnRequestSplashSound;
         SoundRequests.RequestLoseSound += OnRequestLoseSound;
+        SoundRequests.RequestThudSound += OnRequestThudSound;
         SoundRequests.RequestCoinPickUpSound += OnRequestCoinPickUpSound;
     }
 
@@ -35,6 +37,8 @@ public sealed class SoundManager : ISoundManager
     private void OnRequestSplashSound() => PlaySound(splash);
 
     private void OnRequestLoseSound() => PlaySound(lose);
+
+    private void OnRequestThudSound() => PlaySound(thud);
 
     private void OnRequestCoinPickUpSound() => PlaySound(coinPickUp);
 }

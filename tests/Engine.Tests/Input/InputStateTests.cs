@@ -122,4 +122,32 @@ public class InputStateTests : EngineTest
 
         Assert.Equal([(true, true, false), (false, false, true), (false, false, false)], seen);
     }
+
+    private static (bool Pressed, bool Down, bool Released) StartInFrame()
+    {
+        (bool, bool, bool) seen = default;
+        EngineLoop.Tick(Frame, () => seen = (InputState.WasGamepadButtonPressed(GamepadButton.Start), InputState.IsGamepadButtonDown(GamepadButton.Start),
+            InputState.WasGamepadButtonReleased(GamepadButton.Start)));
+        return seen;
+    }
+
+    [Fact]
+    public void GamepadButton_EdgesLastOneFrame_AndAPadThatGoesReadsEveryButtonUp()
+    {
+        InputState.SetGamepadButton(GamepadButton.Start, true); // no pad yet: ignored
+        Assert.Equal((false, false, false), StartInFrame());
+
+        InputState.SetGamepadConnected(true);
+        InputState.SetGamepadButton(GamepadButton.Start, true);
+        Assert.Equal((true, true, false), StartInFrame());
+        Assert.Equal((false, true, false), StartInFrame());
+        InputState.SetGamepadButton(GamepadButton.Start, false);
+        Assert.Equal((false, false, true), StartInFrame());
+
+        InputState.SetGamepadButton(GamepadButton.Start, true);
+        StartInFrame();
+        InputState.SetGamepadConnected(false); // unplugged while held
+        Assert.Equal((false, false, true), StartInFrame());
+        Assert.False(InputState.IsGamepadButtonDown(GamepadButton.A));
+    }
 }

@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Physics.Internal;
 using Engine.Rendering;
 using Engine.Scenes;
+using Jitter2.LinearMath;
 
 namespace Engine.Tests.Physics;
 
@@ -109,5 +110,58 @@ public sealed class MeshColliderTests : PhysicsTest
         var collider = tube.GetComponent<MeshCollider>()!;
         Assert.Equal([collider], log.Entered);
         Assert.Equal([collider], log.Exited);
+    }
+
+    [Fact]
+    public void TheTrianglesTree_FindsWhatATestOfEveryTriangleFinds()
+    {
+        // A seeded jumble of 600 triangles, some of them thin, some drawn out, and boxes and rays thrown through it.
+        var random = new Random(11);
+        float R(float scale) => (float)(random.NextDouble() * 2 - 1) * scale;
+        var vertices = new Vector3[1800];
+        for (int i = 0; i < vertices.Length; i += 3)
+        {
+            var at = new Vector3(R(10), R(10), R(10));
+            float size = random.Next(4) == 0 ? 4f : 0.6f;
+            vertices[i] = at;
+            vertices[i + 1] = at + new Vector3(R(size), R(size), R(size));
+            vertices[i + 2] = at + new Vector3(R(size), R(size), R(size));
+        }
+        var triangles = MeshTriangles.Build(vertices, [.. Enumerable.Range(0, vertices.Length)], v => v, flip: false)!;
+        var found = new List<int>();
+        for (int probe = 0; probe < 200; probe++)
+        {
+            var centre = new JVector(R(11), R(11), R(11));
+            var half = new JVector(MathF.Abs(R(2)), MathF.Abs(R(2)), MathF.Abs(R(2)));
+            var box = new JBoundingBox(centre - half, centre + half);
+            found.Clear();
+            triangles.Query(box, found);
+            var expected = Enumerable.Range(0, triangles.Count).Where(t => Touches(triangles, t, box)).ToHashSet();
+            Assert.True(expected.SetEquals(found), $"box {probe}: {found.Count} found, {expected.Count} expected");
+
+            var origin = new JVector(R(15), R(15), R(15));
+            var direction = JVector.Normalize(new JVector(R(1), R(1), R(1)));
+            bool hit = triangles.RayCast(origin, direction, out _, out float lambda, out _);
+            float nearest = float.MaxValue;
+            for (int t = 0; t < triangles.Count; t++)
+                if (FrontHit(triangles, t, origin, direction) is { } d) nearest = MathF.Min(nearest, d);
+            Assert.Equal(nearest < float.MaxValue, hit);
+            if (hit) Assert.Equal(nearest, lambda, 3);
+        }
+    }
+
+    private static bool Touches(MeshTriangles triangles, int t, in JBoundingBox box)
+    {
+        triangles.Corners(t, out var a, out var b, out var c);
+        var margin = new JVector(0.01f);
+        var own = new JBoundingBox(JVector.Min(a, JVector.Min(b, c)) - margin, JVector.Max(a, JVector.Max(b, c)) + margin);
+        return !JBoundingBox.Disjoint(own, box);
+    }
+
+    // Jitter's own triangle test, front faces only.
+    private static float? FrontHit(MeshTriangles triangles, int t, JVector origin, JVector direction)
+    {
+        triangles.Corners(t, out var a, out var b, out var c);
+        return new JTriangle(a, b, c).RayIntersect(origin, direction, JTriangle.CullMode.BackFacing, out _, out float d) && d >= 0f ? d : null;
     }
 }

@@ -310,4 +310,30 @@ public class EventSystemTests : EngineTest
         Lift();
         Assert.Equal(["Right:enter", "Right:enter"], log);
     }
+
+    [Fact]
+    public void KeyPress_ReachesOnlyWhatAFingerCould_DownAtOnce_UpAndClickAtTheEnd()
+    {
+        var canvas = CreateCanvas();
+        var button = Box(canvas.Transform, "Button", Vector2.Zero, new Vector2(200f, 100f));
+        var recorder = button.SceneObject.AddComponent<ClickRecorder>();
+        var image = button.SceneObject.GetComponent<Image>()!;
+        var cover = Box(canvas.Transform, "Cover", Vector2.Zero, new Vector2(1080f, 1920f));
+
+        Assert.False(EventSystem.CanPress(image));
+        Assert.Null(EventSystem.BeginPress(image));
+        cover.SceneObject.SetActive(false);
+
+        var press = EventSystem.BeginPress(image)!;
+        Assert.Equal(["Button:down"], recorder.Log);
+        EventSystem.EndPress(press, click: true);
+        Assert.Equal(["Button:down", "Button:up", "Button:click"], recorder.Log);
+
+        // Covered while held: the press ends without a click, as a finger's would.
+        recorder.Log.Clear();
+        press = EventSystem.BeginPress(image)!;
+        cover.SceneObject.SetActive(true);
+        EventSystem.EndPress(press, click: true);
+        Assert.Equal(["Button:down", "Button:up"], recorder.Log);
+    }
 }

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 using Tubeway;
+using Tubeway.Content;
 
 namespace Game.Tests.Architecture;
 
@@ -21,6 +22,7 @@ public sealed class AuthoredReferenceTests : GameTest
         Application.AssetsPath = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
         GameEntry.Start(new GameStartOptions { Level = 1 });
         Step();
+        while (LevelTemplates.BuildAhead()) { } // every template whole, as play leaves them
 
         var unset = new List<string>();
         foreach (var component in SceneManager.FindAll<Component>(includeInactive: true)) Check(component, "scene", unset);

@@ -1,8 +1,7 @@
-using System.Collections;
-using System.Reflection;
-using System.Runtime.CompilerServices;
+using System.Diagnostics;
 using Engine.Platform;
 using Engine.Timing;
+using GameScenarios;
 using Nimbra.Core;
 using Tubeway;
 
@@ -10,28 +9,53 @@ namespace Game.Tests.Architecture;
 
 public sealed class StaticStateTests : GameTest
 {
-    private static readonly Assembly[] Assemblies = [typeof(EngineLoop).Assembly, typeof(GameEntry).Assembly];
-
-    // State that must outlive a reset, by full type name.
+    // State that is meant to outlive a reset, by field: caches of what never changes within a process.
     private static readonly Dictionary<string, string> KeptState = new()
     {
-        ["Engine.Platform.StaticState"] = "the registered resets themselves",
-        ["Engine.Rendering.PropertyIds"] = "property names interned to ids; ids already handed out stay valid for the process",
+        ["Engine.Platform.StaticState.Resets"] = "the registered resets themselves",
+        ["Engine.Rendering.PropertyIds.Ids"] = "property names interned to ids; ids already handed out stay valid for the process",
+        ["Engine.Scenes.ComponentHookCache.Cache"] = "which hooks a type overrides, found once per type",
+        ["Engine.Scenes.SceneCloner.AuthoredFields"] = "a type's authored fields, found once per type",
+        ["Engine.Scenes.SceneCloner.RecordFields"] = "a record's fields, found once per type",
+        ["Engine.Scenes.SceneCloner.StructHoldsReferences"] = "whether a struct holds references, found once per type",
+        ["Engine.Tweens.Internal.TweenPools.Clears"] = "the tween pools made so far, one per kind; the reset empties each",
     };
 
     [Fact]
-    public void EveryTypeWithStaticMutableFields_RegistersAReset()
+    public async Task AfterPlayAndAReset_EveryStaticReadsAsInAFreshProcess()
     {
-        var missing = new List<string>();
-        foreach (var type in Assemblies.SelectMany(a => a.GetTypes()).Where(t => !IsCompilerMade(t) && !KeptState.ContainsKey(t.FullName!)))
+        var data = Path.Combine(Path.GetTempPath(), "tubeway-statics-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            var fields = MutableStaticFields(type).ToList();
-            if (fields.Count == 0) continue;
-            // A type registers from its static constructor; run it as the first use would.
-            foreach (var used in Constructions(type)) RuntimeHelpers.RunClassConstructor(used.TypeHandle);
-            if (!StaticState.HasReset(type)) missing.Add($"{type.FullName}: {string.Join(", ", fields.Select(f => f.Name))}");
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tubeway.GameScenarios.dll"));
+            start.ArgumentList.Add("statics-after-reset");
+            start.ArgumentList.Add(data);
+            using var child = Process.Start(start)!;
+            var errors = child.StandardError.ReadToEndAsync();
+            var lines = (await child.StandardOutput.ReadToEndAsync()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            await child.WaitForExitAsync();
+            Assert.True(child.ExitCode == 0, $"the scenario failed: {await errors}");
+
+            var left = lines.Where(l => !KeptState.ContainsKey(l[..l.IndexOf(':')])).ToList();
+            Assert.True(left.Count == 0, "statics that a reset does not bring back to a fresh start:\n" + string.Join('\n', left));
         }
-        Assert.True(missing.Count == 0, "static mutable state without a registered reset:\n" + string.Join("\n", missing));
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheSnapshot_NamesAFieldThatAResetLeavesOut()
+    {
+        var fresh = StaticSnapshot.Take([typeof(LeakyReset)]);
+        Assert.Equal(1, LeakyReset.Touch());
+        StaticState.ResetAll();
+
+        var differences = StaticSnapshot.Differences(fresh, StaticSnapshot.Take([typeof(LeakyReset)]));
+
+        Assert.Equal([$"{typeof(LeakyReset).FullName}.forgotten: [] -> [\"x\"]"], differences);
     }
 
     [Fact]
@@ -50,30 +74,18 @@ public sealed class StaticStateTests : GameTest
         Assert.Equal(0, Events.RequestReset.SubscriberCount);
     }
 
-    private static IEnumerable<FieldInfo> MutableStaticFields(Type type) =>
-        type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-            .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsGrowingCollection(f.FieldType)));
-
-    // A read-only field still holds changing state when it is a collection that fills up (arrays are tables of fixed
-    // size; a field of a read-only interface type offers no way to fill it).
-    private static bool IsGrowingCollection(Type type) =>
-        !type.IsArray && !type.IsInterface && type.Namespace == "System.Collections.Generic" && typeof(IEnumerable).IsAssignableFrom(type);
-
-    private static bool IsCompilerMade(Type type) =>
-        type.IsDefined(typeof(CompilerGeneratedAttribute)) || (type.DeclaringType is { } outer && IsCompilerMade(outer));
-
-    /// <summary>The type itself, or for a generic type the constructions that the assemblies derive from.</summary>
-    private static IEnumerable<Type> Constructions(Type type)
+    /// <summary>A deliberately broken reset: it brings back one field and forgets the other.</summary>
+    private static class LeakyReset
     {
-        if (!type.IsGenericTypeDefinition) return [type];
-        return Assemblies.SelectMany(a => a.GetTypes())
-            .SelectMany(BaseTypes)
-            .Where(b => b.IsConstructedGenericType && b.GetGenericTypeDefinition() == type && !b.ContainsGenericParameters)
-            .Distinct();
-    }
+        private static int counter;
+        private static readonly List<string> forgotten = [];
 
-    private static IEnumerable<Type> BaseTypes(Type type)
-    {
-        for (var b = type.BaseType; b is not null; b = b.BaseType) yield return b;
+        static LeakyReset() => StaticState.OnReset(typeof(LeakyReset), () => counter = 0);
+
+        public static int Touch()
+        {
+            forgotten.Add("x");
+            return ++counter;
+        }
     }
 }

@@ -49,7 +49,7 @@ public sealed class CameraRigTests : GameTest
     }
 
     [Fact]
-    public void ThePhases_TweenTheMainCameraToTheirPoses()
+    public void ThePhases_TweenTheMainCameraToTheirPoses_AndTheLosePoseStandsOffTheLandingPoint()
     {
         Build();
 
@@ -61,8 +61,15 @@ public sealed class CameraRigTests : GameTest
         Events.GameLosed.Call();
         Step(10);
         Assert.True(Vector3.Distance(new Vector3(0f, 3f, -12f), main.Transform.LocalPosition) < 1e-3f, "the lose pose waits for its delay");
-        Step(40);
-        Assert.True(Vector3.Distance(new Vector3(0f, 6f, -20f), main.Transform.LocalPosition) < 1e-3f);
+        Step(120);
+        // The rider never left the platform, so it lands where it stands: the pose is read from there, across its heading.
+        var pelvis = rider.bodies[0].ragdoll.Transform.Position;
+        var landing = pelvis with { Y = LandingView.LandingHeight };
+        var eye = LandingView.Eye(landing, rider.Transform.Forward, Rig<RotateCamera>().Transform.Position, new Vector3(0f, 6f, -20f));
+        Assert.True(Vector3.Distance(eye, main.Transform.Position) < 0.2f, $"the camera stands at {main.Transform.Position}, not {eye}");
+        Assert.Equal(45f, StateMachineCamera.Camera!.FieldOfView, 0.01f);
+        var seen = StateMachineCamera.Camera.WorldToViewportPoint(pelvis);
+        Assert.Equal((0.5f, MainCamera.RiderHeightInPicture), (MathF.Round(seen.X, 2), MathF.Round(seen.Y, 2)));
     }
 
     [Fact]

@@ -25,6 +25,16 @@ public sealed class LevelFileTests : GameTest
 
     public LevelFileTests() => Layers.SetName(8, "WaterSlides");
 
+    /// <summary>Level files 01 and 03 valid, 02 as given.</summary>
+    private static void WriteThreeLevels(string second)
+    {
+        var folder = Path.Combine(Application.AssetsPath, "levels");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "01.json"), Valid);
+        File.WriteAllText(Path.Combine(folder, "02.json"), second);
+        File.WriteAllText(Path.Combine(folder, "03.json"), Valid);
+    }
+
     private Level? Load(string json, out List<ResourceError> errors)
     {
         var path = Path.Combine(Application.AssetsPath, "levels", "x.json");
@@ -136,13 +146,36 @@ public sealed class LevelFileTests : GameTest
     }
 
     [Fact]
+    public void LevelsRegisteredAhead_AreBuiltAPieceAtATime_AndABrokenGeometryIsReportedOnceWhenBuilt()
+    {
+        WriteThreeLevels(Valid.Replace("[-8, 7, 0], [-12, 3, 0]", "[-8, 7, 0], [-1, 4, 6], [8, 4, 0.5]"));
+
+        Assert.Empty(LevelLibrary.RegisterAllAhead());
+        var (first, crossing, third) = (Template("01"), Template("02"), Template("03"));
+        Assert.Equal(3, LevelTemplates.PendingCount);
+        Assert.Empty(first.slidesData);
+
+        LevelTemplates.BuildAhead(third); // the one asked for goes first
+        Assert.Single(third.slidesData);
+        Assert.Empty(first.slidesData);
+
+        Assert.False(LevelTemplates.Ensure(crossing));
+        Assert.False(LevelTemplates.Ensure(crossing));
+        Assert.Single(Logs.Errors, r => r.Message.Contains("02.json") && r.Message.Contains("pass through each other"));
+        while (LevelTemplates.BuildAhead()) { }
+        Assert.True(LevelTemplates.Ensure(first));
+        Assert.True(LevelTemplates.Ensure(third));
+        Assert.Equal(0, LevelTemplates.PendingCount);
+        Assert.Equal(2, third.slidesData.Count);
+        Assert.NotNull(third.startCameraDirection);
+
+        static Level Template(string name) => ResourceStore.FindTemplate($"levels/{name}.json")!.GetComponent<Level>()!;
+    }
+
+    [Fact]
     public void ABrokenLevel_KeepsItsName_IsReportedOnce_AndTheOthersStillLoad()
     {
-        var folder = Path.Combine(Application.AssetsPath, "levels");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "01.json"), Valid);
-        File.WriteAllText(Path.Combine(folder, "02.json"), Valid.Replace("\"Win\"", "\"Lose\""));
-        File.WriteAllText(Path.Combine(folder, "03.json"), Valid);
+        WriteThreeLevels(Valid.Replace("\"Win\"", "\"Lose\""));
 
         var errors = LevelLibrary.RegisterAll();
 

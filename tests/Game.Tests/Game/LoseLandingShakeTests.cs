@@ -16,6 +16,8 @@ public sealed class LoseLandingShakeTests : GameTest
     public LoseLandingShakeTests()
     {
         var world = new RideWorld();
+        EffectTemplates.Register();
+        PoolsManager.Initialize();
         world.Spawn(0f, 8f, (SlideResult.Lose, 0f), (SlideResult.Win, 90f));
         var ground = new SceneObject("ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -54,12 +56,19 @@ public sealed class LoseLandingShakeTests : GameTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AWin_OrReducedMotion_KeepsTheCameraStill(bool reducedLoss)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ALandingOnTheGround_PuffsAndThuds_AfterALossOnly_AndShakesOnlyWithoutReducedMotion(bool lost, bool reduced)
     {
-        if (reducedLoss) MotionPreference.ToogleReduced();
-        rider.onFinishSlide += (reducedLoss ? Events.GameLosed : Events.GameSucceed).Call;
-        Assert.Equal(-1, FramesUntilShake());
+        if (reduced) MotionPreference.ToogleReduced();
+        int thuds = 0;
+        SoundRequests.RequestThudSound += () => thuds++;
+        rider.onFinishSlide += (lost ? Events.GameLosed : Events.GameSucceed).Call;
+        Assert.Equal(lost && !reduced, FramesUntilShake() > 0);
+        Assert.Equal(lost ? 1 : 0, thuds);
+        // Handed out once; it may have played out and gone back by now.
+        var puffs = PoolsManager.GetPoolOf(typeof(PuffParticle));
+        Assert.Equal(lost ? 1 : 0, puffs.GetActiveElements<PuffParticle>().Count + puffs.InactiveElements.Count);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 using Engine.Platform;
 using Engine.Scenes;
 using Nimbra.Core;
@@ -34,4 +35,23 @@ public abstract class ShippedGameTest : GameTest
     }
 
     protected static Level Spawned => GenerationManager.GetInstance()!.GetSpawnedLevel()!;
+
+    /// <summary>Drags the selection camera onto <paramref name="slide"/> as a player would, until it is snapped there.</summary>
+    protected static void SnapOnto(SlideData slide)
+    {
+        // A long turn may snap onto a slide on the way; the next drag pulls out of it and carries on.
+        for (int tries = 0; tries < 8 && RotateCamera.GetInstance()!.GetSnappedSlide() != slide; tries++)
+            Turn(Angles.Delta(RotateCamera.GetInstance()!.Transform.EulerAngles.Y, slide.cameraDirection.EulerAngles.Y));
+        Assert.Same(slide, RotateCamera.GetInstance()!.GetSnappedSlide());
+    }
+
+    /// <summary>One drag that turns the orbit's yaw by <paramref name="degrees"/>, then time for the camera to follow (and snap).</summary>
+    protected static void Turn(float degrees)
+    {
+        var settings = ScriptableManager.GetSettingsAsset<MainCameraSettings>();
+        InputManager.SetHorizontal(degrees / settings.rotateHorizontalSensitivity);
+        Step();
+        InputManager.SetHorizontal(0f);
+        Step(45);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Platform;
 using Engine.Rendering;
+using Nimbra.Core;
 using Tubeway;
 
 namespace Game.Tests.Game;
@@ -28,11 +29,39 @@ public sealed class ShippedLevelViewTests : ShippedGameTest
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ASnappedView_FramesTheSlidesMouthAndItsFirstTenMetres(int level)
+    {
+        Load(level);
+        Events.RequestGameStart.Call();
+        Step(60); // the main camera settles in its play pose
+        var faults = new List<string>();
+        foreach (var window in Windows)
+        {
+            Application.SetScreenSize(window.Width, window.Height);
+            foreach (var slide in Spawned.slidesData)
+            {
+                SnapOnto(slide);
+                var cut = Course(slide, RotateCamera.FramedCourse).Where(p => !InPicture(p)).ToList();
+                if (cut.Count > 0)
+                    faults.Add($"{Level.SlideRoot(slide).Name} at {window.Width}×{window.Height}: {cut.Count} points cut off, as {ShownAt(cut[0])}");
+            }
+        }
+        Assert.True(faults.Count == 0, $"level {level}: " + string.Join("; ", faults));
+    }
+
     /// <summary>Points of a slide's course every metre from its mouth to <paramref name="metres"/> along it.</summary>
     private static IEnumerable<Vector3> Course(SlideData slide, float metres)
     {
         var path = slide.pathCreator.Path;
         for (float d = 0f; d <= Math.Min(metres, path.Length); d += 1f) yield return path.GetPointAtDistance(d);
+    }
+
+    private static string ShownAt(Vector3 point)
+    {
+        var v = Camera.Main!.WorldToViewportPoint(point);
+        return $"{point} at ({v.X:0.00}, {v.Y:0.00})";
     }
 
     private static bool InPicture(Vector3 point)

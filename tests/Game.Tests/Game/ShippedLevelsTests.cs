@@ -7,7 +7,7 @@ using Tubeway.Content;
 
 namespace Game.Tests.Game;
 
-/// <summary>The level files that ship with the game each load without a fault (their rides: <see cref="ShippedLevelRideTests"/>).</summary>
+/// <summary>The level files that ship with the game each load without a fault (their rides: the play tests, tests/Game.PlayTests).</summary>
 public sealed class ShippedLevelsTests : GameTest
 {
     public ShippedLevelsTests()

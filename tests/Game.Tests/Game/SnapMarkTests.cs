@@ -1,4 +1,3 @@
-using Engine.Mathematics;
 using Engine.Rendering;
 using Nimbra.Core;
 using Tubeway;
@@ -21,10 +20,7 @@ public sealed class SnapMarkTests : ShippedGameTest
 
         foreach (var slide in Spawned.slidesData)
         {
-            // A long turn may snap onto a slide on the way; the next drag pulls out of it and carries on.
-            for (int tries = 0; tries < 8 && RotateCamera.GetInstance()!.GetSnappedSlide() != slide; tries++)
-                TurnTo(slide.cameraDirection.EulerAngles.Y);
-            Assert.Same(slide, RotateCamera.GetInstance()!.GetSnappedSlide());
+            SnapOnto(slide);
             AssertChosen(slide, button, "snapped");
             Turn(40f); // past the pull needed to leave a snap
             AssertChosen(null, button, "pulled out of the snap");
@@ -35,7 +31,7 @@ public sealed class SnapMarkTests : ShippedGameTest
             .Select(m => (m.Shader, m.Color)).Distinct();
         Assert.Single(looks);
 
-        TurnTo(Spawned.slidesData[0].cameraDirection.EulerAngles.Y);
+        SnapOnto(Spawned.slidesData[0]);
         Events.RequestCameraStackBeforeSlide.Call();
         for (int frame = 0; frame < 60 * 20 && !(GameManager.IsGameSucceed() || GameManager.IsGameLosed()); frame++) Step();
         Step();
@@ -49,17 +45,5 @@ public sealed class SnapMarkTests : ShippedGameTest
         foreach (var slide in Spawned.slidesData)
             Assert.True(Mark(slide).ActiveSelf == (slide == chosen), $"{when}: the mark of {Level.SlideRoot(slide).Name} is {(Mark(slide).ActiveSelf ? "on" : "off")}");
         Assert.Equal(chosen is null ? "SLIDE?" : "SLIDE!", button.label.Value);
-    }
-
-    /// <summary>One drag that sets the orbit's yaw to <paramref name="yaw"/>, then time for the camera to follow and snap.</summary>
-    private void TurnTo(float yaw) => Turn(Angles.Delta(RotateCamera.GetInstance()!.Transform.EulerAngles.Y, yaw));
-
-    private void Turn(float degrees)
-    {
-        var settings = ScriptableManager.GetSettingsAsset<MainCameraSettings>();
-        InputManager.SetHorizontal(degrees / settings.rotateHorizontalSensitivity);
-        Step();
-        InputManager.SetHorizontal(0f);
-        Step(45);
     }
 }

@@ -1,6 +1,8 @@
 using Engine.Input;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Timing;
 using Engine.UI;
 using Nimbra.Core;
 using Nimbra.UI;
@@ -110,7 +112,7 @@ public sealed class GameCanvasTests : GameTest
         Step(30);
         Tap(Key.R);
         Assert.Empty(heard);
-        Step(60);
+        Step(120); // the panel waits for the landing, and its button comes after it
         Tap(Key.R);
         Assert.Equal(["available", "reset"], heard);
 
@@ -124,7 +126,7 @@ public sealed class GameCanvasTests : GameTest
     {
         Build();
         Reset();
-        foreach (var toggle in SceneManager.FindAll<SimpleToogleButton>(includeInactive: true)) toggle.OnPointerClick(null!);
+        foreach (var toggle in Screen<SettingsPopUp>().GetComponentsInChildren<SimpleToogleButton>(includeInactive: true)) toggle.OnPointerClick(null!);
         Step(); // stored at the end of the frame
         ResetGameState();
 
@@ -194,5 +196,186 @@ public sealed class GameCanvasTests : GameTest
             var overlap = ink.Intersect(gear);
             Assert.False(overlap.Width > 0f && overlap.Height > 0f, $"'{label.Text}' at {ink} covers the gear at {gear}");
         }
+    }
+
+    private static void Hold(Key key, bool down)
+    {
+        InputState.SetKey(key, down);
+        Step();
+    }
+
+    private static string? FocusedName() => FocusGroup.Active?.Focused?.SceneObject.Name;
+
+    [Fact]
+    public void SettingsPopUp_IsWorkedByKeysAlone_TabArrowsSpaceEnterAndEsc()
+    {
+        Build();
+        Reset();
+        Tap(Key.Escape);
+        Step(30);
+        Assert.Equal("Close button", FocusedName());
+        Assert.False(FocusGroup.Active!.IsMarkShown); // no mark until keys move the focus
+
+        Tap(Key.Tab);
+        Assert.Equal("Sound", FocusedName());
+        Assert.True(FocusGroup.Active!.IsMarkShown);
+        Tap(Key.Space);
+        Assert.False(Nimbra.Sound.ISoundManager.GetInstance()!.IsEnabled());
+        Hold(Key.LeftShift, true);
+        Tap(Key.Tab);
+        Hold(Key.LeftShift, false);
+        Assert.Equal("Close button", FocusedName());
+
+        Tap(Key.Down);
+        Assert.Equal("Sound", FocusedName());
+        Tap(Key.Down);
+        Assert.Equal("Quieter", FocusedName());
+        Tap(Key.Right);
+        Assert.Equal("Louder", FocusedName());
+        Tap(Key.Left);
+        Assert.Equal("Quieter", FocusedName());
+        Tap(Key.Enter);
+        Assert.True(SoundVolume.Get() < 100);
+
+        Tap(Key.Escape);
+        Step(30);
+        Assert.False(Screen<SettingsPopUp>().IsShown());
+        Assert.True(Screen<Start>().IsShown());
+        Assert.Empty(heard); // the keys never reached the start screen beneath
+    }
+
+    [Fact]
+    public void SettingsPopUp_IsWorkedByAGamepad_StickMovesAndAPresses()
+    {
+        Build();
+        Reset();
+        InputState.SetGamepadConnected(true);
+        Tap(Key.Escape);
+        Step(30);
+
+        InputState.SetGamepadAxis(Engine.Input.GamepadAxis.LeftStickY, -1f);
+        Step();
+        Assert.Equal("Sound", FocusedName());
+        Step(10); // held, but not yet long enough to repeat
+        Assert.Equal("Sound", FocusedName());
+        InputState.SetGamepadAxis(Engine.Input.GamepadAxis.LeftStickY, 0f);
+        Press(GamepadButton.A);
+        Assert.False(Nimbra.Sound.ISoundManager.GetInstance()!.IsEnabled());
+
+        InputState.SetGamepadAxis(Engine.Input.GamepadAxis.LeftStickY, -1f);
+        Step(40);
+        InputState.SetGamepadAxis(Engine.Input.GamepadAxis.LeftStickY, 0f);
+        // Held on for 0.67 s, it moves at once, after 0.4 s and after 0.55 s: the volume row, then two switches down.
+        Assert.Equal("Reduced motion", FocusedName());
+
+        InputState.SetGamepadButton(GamepadButton.B, true);
+        Step();
+        InputState.SetGamepadButton(GamepadButton.B, false);
+        Step(30);
+        Assert.False(Screen<SettingsPopUp>().IsShown());
+    }
+
+    private static void Press(GamepadButton button)
+    {
+        InputState.SetGamepadButton(button, true);
+        Step();
+        InputState.SetGamepadButton(button, false);
+        Step();
+    }
+
+    private void StartPlaying()
+    {
+        Build();
+        Reset();
+        Events.GameStarted.Call();
+        Step(30);
+    }
+
+    [Fact]
+    public void EscDuringPlay_PausesWithTimeStill_AndEscOrResumeGoesOnAtTheScaleItFound()
+    {
+        StartPlaying();
+        Time.TimeScale = 0.5f;
+        Tap(Key.Escape);
+        Step(30);
+        Assert.True(Screen<Pause>().IsShown());
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("Resume button", FocusedName());
+        Tap(Key.Space); // presses resume, not the slide button beneath
+        Step(30);
+        Assert.False(Screen<Pause>().IsShown());
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.Empty(heard);
+
+        InputState.SetGamepadConnected(true);
+        Press(GamepadButton.Start);
+        Step(30);
+        Assert.True(Screen<Pause>().IsShown());
+        Press(GamepadButton.Start);
+        Step(30);
+        Assert.Equal((false, 0.5f), (Screen<Pause>().IsShown(), Time.TimeScale));
+    }
+
+    [Fact]
+    public void LosingTheWindowsFocus_PausesOnlyDuringPlay()
+    {
+        new SceneObject("application").AddComponent<ApplicationManager>();
+        Build();
+        Reset();
+        Application.NotifyFocus(false);
+        Application.NotifyFocus(true);
+        Step(30);
+        Assert.False(Screen<Pause>().IsShown());
+
+        Events.GameStarted.Call();
+        Step(30);
+        Application.NotifyPause(true); // minimised
+        Step(30);
+        Assert.True(Screen<Pause>().IsShown());
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void ReplayFromThePause_KeepsTimeStoppedUntilTheReset()
+    {
+        StartPlaying();
+        Tap(Key.Escape);
+        Step(30);
+        Tap(Key.Tab);
+        Assert.Equal("Replay button", FocusedName());
+        Tap(Key.Enter);
+        Assert.Equal(["available", "reset"], heard);
+        Step(30);
+        Assert.Equal(0f, Time.TimeScale); // the ride cannot end behind the splash
+        Tap(Key.Escape); // no resume once the replay is asked for
+        Assert.Equal(0f, Time.TimeScale);
+
+        Reset();
+        Assert.False(Screen<Pause>().IsShown());
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void PauseAndTheDeveloperFreeze_EachGiveBackTheTimeScaleTheyFound()
+    {
+        StartPlaying();
+        var developer = DevPanelBuilder.BuildManager(isDebugPanelActive: true);
+        developer.PauseGame();
+        Tap(Key.Escape);
+        Step(30);
+        Tap(Key.Escape);
+        Step(30);
+        Assert.Equal(0f, Time.TimeScale); // resumed, but still frozen
+        developer.ResumeGame();
+        Assert.Equal(1f, Time.TimeScale);
+
+        Tap(Key.Escape);
+        Step(30);
+        developer.PauseGame();
+        developer.ResumeGame();
+        Assert.Equal(0f, Time.TimeScale); // thawed, but still paused
+        Tap(Key.Escape);
+        Step(30);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

@@ -31,6 +31,9 @@ internal sealed class MeshTriangles
     // Triangle number in the source mesh of each triangle kept; null when none was dropped.
     private readonly int[]? sourceIndex;
 
+    // Each triangle's bounds, grown by the margin.
+    private readonly JBoundingBox[] triangleBoxes;
+
     // The tree, depth first: an inner node is followed by its first child and names its second in `next`; a leaf
     // holds `count` triangles from `first` on in `order`.
     private readonly JBoundingBox[] boxes;
@@ -54,7 +57,12 @@ internal sealed class MeshTriangles
         first = new int[capacity];
         count = new int[capacity];
         order = new int[n];
-        for (int i = 0; i < n; i++) order[i] = i;
+        triangleBoxes = new JBoundingBox[n];
+        for (int i = 0; i < n; i++)
+        {
+            order[i] = i;
+            triangleBoxes[i] = TriangleBox(i);
+        }
         var centres = new float[n];
         if (n > 0) Build(0, n, centres);
     }
@@ -119,7 +127,7 @@ internal sealed class MeshTriangles
                 for (int i = first[node], end = first[node] + count[node]; i < end; i++)
                 {
                     int t = order[i];
-                    if (!JBoundingBox.Disjoint(TriangleBox(t), box)) into.Add(t);
+                    if (!JBoundingBox.Disjoint(triangleBoxes[t], box)) into.Add(t);
                 }
                 continue;
             }
@@ -194,6 +202,32 @@ internal sealed class MeshTriangles
         return new JBoundingBox(JVector.Min(a, JVector.Min(b, c)) - margin, JVector.Max(a, JVector.Max(b, c)) + margin);
     }
 
+    /// <summary>
+    /// Rearranges order[lo..hi] (with their keys) so that the triangle at <paramref name="k"/> is the one a sort by key
+    /// would put there, with none of a greater key before it and none of a smaller one after it.
+    /// </summary>
+    private void Split(float[] keys, int lo, int hi, int k)
+    {
+        while (hi > lo)
+        {
+            float pivot = keys[(lo + hi) >> 1];
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (keys[i] < pivot) i++;
+                while (keys[j] > pivot) j--;
+                if (i > j) break;
+                (keys[i], keys[j]) = (keys[j], keys[i]);
+                (order[i], order[j]) = (order[j], order[i]);
+                i++;
+                j--;
+            }
+            if (k <= j) hi = j;
+            else if (k >= i) lo = i;
+            else return;
+        }
+    }
+
     /// <summary>Builds the node for order[start..start+n) and its subtree: split at the median along the widest spread of centres.</summary>
     private void Build(int start, int n, float[] centres)
     {
@@ -202,7 +236,7 @@ internal sealed class MeshTriangles
         var spread = JBoundingBox.SmallBox;
         for (int i = start; i < start + n; i++)
         {
-            var tb = TriangleBox(order[i]);
+            ref readonly var tb = ref triangleBoxes[order[i]];
             JBoundingBox.CreateMerged(box, tb, out box);
             JBoundingBox.AddPointInPlace(ref spread, tb.Center);
         }
@@ -217,11 +251,11 @@ internal sealed class MeshTriangles
         int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
         for (int i = start; i < start + n; i++)
         {
-            var centre = TriangleBox(order[i]).Center;
+            var centre = triangleBoxes[order[i]].Center;
             centres[i] = axis == 0 ? centre.X : axis == 1 ? centre.Y : centre.Z;
         }
-        Array.Sort(centres, order, start, n);
         int half = n / 2;
+        Split(centres, start, start + n - 1, start + half);
         Build(start, half, centres);
         next[node] = nodes;
         Build(start + half, n - half, centres);

@@ -26,7 +26,11 @@ public sealed partial class Animator : Behaviour
     static Animator()
     {
         EngineLoop.Stages.Animation = UpdateAll;
-        StaticState.OnReset(typeof(Animator), EnabledAnimators.Clear);
+        StaticState.OnReset(typeof(Animator), () =>
+        {
+            EnabledAnimators.Clear();
+            snapshot = [];
+        });
     }
 
     public AnimatorController? Controller

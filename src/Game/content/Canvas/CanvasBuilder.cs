@@ -43,6 +43,8 @@ public static class CanvasBuilder
         var (start, play) = StartScreenBuilder.Build(c);
         var (success, next) = EndScreensBuilder.BuildSuccess(c);
         var lose = EndScreensBuilder.BuildLose(c);
+        var pause = PauseScreenBuilder.Build(c);
+        GameScreenBuilder.AddPauseButton(game, pause);
         var coins = CoinsBuilder.BuildCounter(c);
         var settings = SettingsBuilder.BuildPanel(c);
         CoinsBuilder.BuildShower(c, coins.coinImage.Transform);
@@ -60,6 +62,7 @@ public static class CanvasBuilder
         keys.success = success;
         keys.successNext = next;
         keys.lose = lose;
+        keys.pause = pause;
         keys.settings = settings;
         keys.popUp = popUp;
         keys.popUpClose = close;

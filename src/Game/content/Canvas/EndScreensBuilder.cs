@@ -8,11 +8,14 @@ namespace Tubeway.Content;
 /// <summary>The success and lose screens: a dimmed backdrop and a white panel with one large button each.</summary>
 internal static class EndScreensBuilder
 {
+    /// <summary>Seconds from the ride's end to the panel: the flight and its splash or puff come first.</summary>
+    private const float AfterTheLanding = 1.1f;
+
     public static (Success Screen, BaseButton Next) BuildSuccess(Transform canvas)
     {
         var root = UiKit.Fill(canvas, "Success");
         var success = root.SceneObject.AddComponent<Success>();
-        success.showTime = 0.25f;
+        success.showTime = AfterTheLanding;
         success.hideTime = 0f;
         success.background = UiKit.Backdrop(root, UiPalette.Backdrop.WithAlpha(0.5f));
         var panel = UiKit.Panel(root, "Panel", new Vector2(860f, 780f));
@@ -41,7 +44,7 @@ internal static class EndScreensBuilder
     {
         var root = UiKit.Fill(canvas, "Lose");
         var lose = root.SceneObject.AddComponent<Lose>();
-        lose.showTime = 0.25f;
+        lose.showTime = AfterTheLanding;
         lose.hideTime = 0f;
         lose.background = UiKit.Backdrop(root, UiPalette.Backdrop);
         var panel = UiKit.Panel(root, "Panel", new Vector2(860f, 660f));

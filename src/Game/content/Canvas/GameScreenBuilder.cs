@@ -49,4 +49,9 @@ internal static class GameScreenBuilder
         game.inputHide = cover.SceneObject;
         return (game, slide);
     }
+
+    /// <summary>The pause button, over the ride's cover (a ride can be paused too), beside the replay button.</summary>
+    public static void AddPauseButton(Tubeway.UI.Game game, Tubeway.UI.Pause pause) =>
+        UiKit.Button(game.Transform, "Pause button", UiKit.TopLeft, new Vector2(265f, -115f), new Vector2(134f, 134f), UiPalette.Ink,
+            pause.Click_Pause, icon: Icons.Pause);
 }

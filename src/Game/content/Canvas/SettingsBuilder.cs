@@ -73,27 +73,28 @@ internal static class SettingsBuilder
         UiKit.Label(p, "Title", "<b>SETTINGS</b>", new Vector2(-60f, 480f), new Vector2(600f, 120f), 84f, UiPalette.Ink);
         var close = UiKit.Button(p, "Close button", new Vector2(340f, 480f), new Vector2(120f, 120f), UiPalette.Red, popUp.Click_Close, icon: Icons.Close);
 
-        Row<SoundSimpleToogleButton>(p, "Sound", Icons.SoundOn, 300f);
-        VolumeRow(p, 140f);
-        Row<VibrationSimpleToogleButton>(p, "Vibration", Icons.VibrationOn, -20f);
-        Row<ReducedMotionSimpleToogleButton>(p, "Reduced motion", null, -180f);
+        var sound = Row<SoundSimpleToogleButton>(p, "Sound", Icons.SoundOn, 300f);
+        var (quieter, louder) = VolumeRow(p, 140f);
+        var vibration = Row<VibrationSimpleToogleButton>(p, "Vibration", Icons.VibrationOn, -20f);
+        var motion = Row<ReducedMotionSimpleToogleButton>(p, "Reduced motion", null, -180f);
 
         var quit = UiKit.Button(p, "Quit button", new Vector2(0f, -420f), new Vector2(520f, 150f), UiPalette.Ink, QuitGame.Click_Quit, "QUIT", fontSize: 64f);
         // Phones leave an app from the system, not from inside it.
         if (Application.Platform is RuntimePlatform.IPhonePlayer or RuntimePlatform.Android) quit.SceneObject.SetActive(false);
+        UiKit.Focus(root, popUp.Click_Close, close, sound, quieter, louder, vibration, motion, quit);
         return (popUp, close);
     }
 
     /// <summary>The volume row: minus and plus buttons around a bar of the stored volume.</summary>
-    private static void VolumeRow(Transform panel, float y)
+    private static (BaseButton Quieter, BaseButton Louder) VolumeRow(Transform panel, float y)
     {
         var row = UiKit.Node(panel, "Volume", new Vector2(0f, y), new Vector2(760f, 140f));
         UiKit.Picture(row, Sprite.RoundedRect(40f), UiPalette.Ink.WithAlpha(0.06f));
         var text = UiKit.Label(UiKit.Node(row, "Label", new Vector2(-40f, 0f), new Vector2(420f, 120f)), "<b>VOLUME</b>", 46f, UiPalette.Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;
         var stepper = row.SceneObject.AddComponent<VolumeStepper>();
-        UiKit.Button(row, "Quieter", new Vector2(40f, 0f), new Vector2(96f, 96f), UiPalette.Ink, stepper.Click_Down, "-", fontSize: 64f);
-        UiKit.Button(row, "Louder", new Vector2(320f, 0f), new Vector2(96f, 96f), UiPalette.Ink, stepper.Click_Up, "+", fontSize: 64f);
+        var quieter = UiKit.Button(row, "Quieter", new Vector2(40f, 0f), new Vector2(96f, 96f), UiPalette.Ink, stepper.Click_Down, "-", fontSize: 64f);
+        var louder = UiKit.Button(row, "Louder", new Vector2(320f, 0f), new Vector2(96f, 96f), UiPalette.Ink, stepper.Click_Up, "+", fontSize: 64f);
 
         const float width = 150f;
         var track = UiKit.Node(row, "Track", new Vector2(180f, 0f), new Vector2(width, 36f));
@@ -107,10 +108,11 @@ internal static class SettingsBuilder
         bar.startWidth = 0f;
         bar.endWidth = width;
         stepper.bar = bar;
+        return (quieter, louder);
     }
 
     /// <summary>A labelled switch row: the whole row is the hit area, the knob slides on a track at its right.</summary>
-    private static void Row<T>(Transform panel, string label, Sprite? icon, float y) where T : SimpleToogleButton, new()
+    public static T Row<T>(Transform panel, string label, Sprite? icon, float y) where T : SimpleToogleButton, new()
     {
         var row = UiKit.Node(panel, label, new Vector2(0f, y), new Vector2(760f, 140f));
         UiKit.Picture(row, Sprite.RoundedRect(40f), UiPalette.Ink.WithAlpha(0.06f), hit: true);
@@ -133,5 +135,6 @@ internal static class SettingsBuilder
         toggle.holder = UiKit.Part(track);
         toggle.holderToogleOffColor = UiPalette.TrackOff;
         toggle.holderToogleOnColor = UiPalette.TrackOn;
+        return toggle;
     }
 }

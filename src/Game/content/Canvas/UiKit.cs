@@ -136,6 +136,21 @@ internal static class UiKit
         string? label = null, Sprite? icon = null, float fontSize = 64f, bool glint = false) =>
         Button(parent, name, Centre, position, size, color, onClick, label, icon, fontSize, glint);
 
+    /// <summary>
+    /// Makes the controls under <paramref name="screen"/> reachable by keys and a gamepad, in the order given (each is
+    /// the object of a button or toggle, whose image is its hit area); Esc and the pad's B call <paramref name="onCancel"/>.
+    /// </summary>
+    public static FocusGroup Focus(RectTransform screen, Action onCancel, params Component[] controls)
+    {
+        var group = screen.SceneObject.AddComponent<FocusGroup>();
+        group.controls = [.. controls.Select(c => c.GetComponent<Image>() ?? throw new InvalidOperationException($"'{c.Name}' has no image to be pressed by"))];
+        group.onCancel = onCancel;
+        var ring = Fill(screen, "Focus mark");
+        group.ring = Picture(ring, null, UiPalette.Focus);
+        ring.SceneObject.SetActive(false);
+        return group;
+    }
+
     /// <summary>A dimming backdrop over the whole screen that swallows presses.</summary>
     public static UiPart Backdrop(Transform parent, Color color)
     {

@@ -24,4 +24,5 @@ internal static class UiPalette
     public static readonly Color TrackOff = Color.FromHex("#C9CED8");
     public static readonly Color KnobOff = Color.FromHex("#4D4E56");
     public static readonly Color TrackOn = Color.FromHex("#2E9E4A");
+    public static readonly Color Focus = Color.FromHex("#2F80ED");
 }

@@ -9,26 +9,46 @@ public static class LevelTemplateBuilder
 {
     public static Level Build(LevelFile file, string templateName)
     {
+        var level = CreateRoot(templateName);
+        foreach (var _ in Steps(level, file)) { }
+        return level;
+    }
+
+    /// <summary>The template's root and its <see cref="Level"/>, with nothing under them yet: see <see cref="Steps"/>.</summary>
+    public static Level CreateRoot(string templateName)
+    {
         var root = SceneObject.CreateDetached(templateName);
         var level = root.AddComponent<Level>();
         root.AddComponent<SnapMarks>();
+        return level;
+    }
+
+    /// <summary>
+    /// Builds the rest of the template under <paramref name="level"/>'s root a piece at a time, each a few milliseconds:
+    /// every slide, then its collider's triangles, then the tower, the pool, the props and the start view.
+    /// </summary>
+    public static IEnumerable<bool> Steps(Level level, LevelFile file)
+    {
+        var root = level.Transform;
         var slideRoots = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var entry in file.slides!)
         {
-            var slide = SlideBuilder.Build(root.Transform, entry, file.tower);
+            var slide = SlideBuilder.Build(root, entry, file.tower);
             level.slidesData.Add(slide);
             slideRoots.Add(entry.name, Level.SlideRoot(slide));
+            yield return true;
+            SlideBuilder.PrebuildCollider(slide);
+            yield return true;
         }
-        TowerBuilder.Build(root.Transform, file.tower, level.slidesData);
+        TowerBuilder.Build(root, file.tower, level.slidesData);
         SlidePosts.Build(level.slidesData, file.tower);
-        PoolBuilder.Build(root.Transform, file.pool!);
+        PoolBuilder.Build(root, file.pool!);
         foreach (var prop in file.props)
         {
-            var parent = prop.attachTo is { } name ? slideRoots[name] : root.Transform;
+            var parent = prop.attachTo is { } name ? slideRoots[name] : root;
             PropBuilder.Build(parent, prop.kind!.Value, prop.position - parent.LocalPosition, prop.yaw, prop.scale, prop.color);
         }
-        level.startCameraDirection = StartView(root.Transform, file, level);
-        return level;
+        level.startCameraDirection = StartView(root, file, level);
     }
 
     private static Transform StartView(Transform root, LevelFile file, Level level)

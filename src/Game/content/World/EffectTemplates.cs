@@ -9,7 +9,7 @@ using Nimbra.Utils;
 
 namespace Tubeway.Content;
 
-/// <summary>The pooled templates of the level world: the spinning coin and the splash. Registered before the pools are built.</summary>
+/// <summary>The pooled templates of the level world: the spinning coin, the splash and the puff of a landing on the ground. Registered before the pools are built.</summary>
 public static class EffectTemplates
 {
     public const float CoinRadius = 0.45f;
@@ -18,6 +18,7 @@ public static class EffectTemplates
     {
         ResourceStore.RegisterTemplate(Coin());
         ResourceStore.RegisterTemplate(Splash());
+        ResourceStore.RegisterTemplate(Puff());
     }
 
     private static SceneObject Coin()
@@ -48,21 +49,50 @@ public static class EffectTemplates
         splash.Main.Looping = false;
         splash.Main.PlayOnAwake = false;
         splash.Main.SimulationSpace = ParticleSimulationSpace.World;
-        splash.Main.StartLifetime = new MinMaxFloat(0.5f, 0.9f);
-        splash.Main.StartSpeed = new MinMaxFloat(3f, 6f);
-        splash.Main.StartSize = new MinMaxFloat(0.2f, 0.4f);
+        // Tall and white enough to read from the landing camera, a picture's width away.
+        splash.Main.StartLifetime = new MinMaxFloat(0.7f, 1.1f);
+        splash.Main.StartSpeed = new MinMaxFloat(5f, 9f);
+        splash.Main.StartSize = new MinMaxFloat(0.35f, 0.7f);
         splash.Main.StartColor = new MinMaxColor(Color.White, Palette.Ripple);
         splash.Main.GravityModifier = 1.2f;
-        splash.Main.MaxParticles = 60;
+        splash.Main.MaxParticles = 90;
         splash.Emission.RateOverTime = 0f;
-        splash.Emission.Bursts = [new ParticleBurst(0f, 36)];
+        splash.Emission.Bursts = [new ParticleBurst(0f, 70)];
         splash.Shape.ShapeType = ParticleShapeType.Cone;
-        splash.Shape.Radius = 0.4f;
-        splash.Shape.Angle = 35f;
+        splash.Shape.Radius = 0.6f;
+        splash.Shape.Angle = 30f;
         splash.SizeOverLifetime.Enabled = true;
         splash.SizeOverLifetime.Start = 1f;
         splash.SizeOverLifetime.End = 0.3f;
         root.AddComponent<SplashParticle>();
+        return root;
+    }
+
+    /// <summary>A low ring of dust where a ragdoll hits the ground.</summary>
+    private static SceneObject Puff()
+    {
+        var root = SceneObject.CreateDetached("Puff");
+        root.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+        var puff = root.AddComponent<ParticleSystem>();
+        puff.Main.Duration = 1.2f;
+        puff.Main.Looping = false;
+        puff.Main.PlayOnAwake = false;
+        puff.Main.SimulationSpace = ParticleSimulationSpace.World;
+        puff.Main.StartLifetime = new MinMaxFloat(0.6f, 1.1f);
+        puff.Main.StartSpeed = new MinMaxFloat(1.5f, 3.5f);
+        puff.Main.StartSize = new MinMaxFloat(0.5f, 1f);
+        puff.Main.StartColor = new MinMaxColor(Color.White, Color.FromBytes(250, 244, 228));
+        puff.Main.GravityModifier = -0.1f;
+        puff.Main.MaxParticles = 40;
+        puff.Emission.RateOverTime = 0f;
+        puff.Emission.Bursts = [new ParticleBurst(0f, 28)];
+        puff.Shape.ShapeType = ParticleShapeType.Cone;
+        puff.Shape.Radius = 0.5f;
+        puff.Shape.Angle = 80f;
+        puff.SizeOverLifetime.Enabled = true;
+        puff.SizeOverLifetime.Start = 0.6f;
+        puff.SizeOverLifetime.End = 1.4f;
+        root.AddComponent<PuffParticle>();
         return root;
     }
 }

@@ -54,9 +54,7 @@ public static class SlideBuilder
             Shapes.Stripes(entry.name + " stripes", Palette.Of(entry.color), Palette.Of(entry.stripes)));
         var collider = Shapes.Child(root.Transform, "Collider");
         collider.Layer = GameLayers.WaterSlides.GetLayer();
-        var meshCollider = collider.AddComponent<MeshCollider>();
-        meshCollider.Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
-        meshCollider.Prebuild(); // every copy of the level shares these triangles
+        collider.AddComponent<MeshCollider>().Mesh = Sweep(new SlideFrames(path, ColliderSpacing), entry.shape, 10, 0f);
         surface.Layer = collider.Layer;
         BuildSnapMark(root.Transform, frames, entry.shape);
 
@@ -86,6 +84,10 @@ public static class SlideBuilder
             winSnapPoint = snap,
         };
     }
+
+    /// <summary>Builds the triangles of the slide's collider, which every copy of the level then shares.</summary>
+    public static void PrebuildCollider(SlideData slide) =>
+        Level.SlideRoot(slide).Find("Collider")!.GetComponent<MeshCollider>()!.Prebuild();
 
     /// <summary>
     /// A bright shell a little outside the slide's wall that shows only its inside faces: from any side its far half

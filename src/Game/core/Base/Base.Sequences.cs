@@ -34,13 +34,16 @@ public abstract partial class Base
     {
         DropEndedSequences();
         var sequence = Tween.Sequence();
-        // By name, so that the table of layer names decides which layer is the UI's.
-        if (SceneObject.Layer == Layers.NameToLayer("UI")) sequence.SetUpdate(independentOfTimeScale: true);
+        if (AnimatesOnRealTime) sequence.SetUpdate(independentOfTimeScale: true);
         for (int i = 0; i < tweens.Count; i++) sequence.Append(tweens[i]);
         sequence.OnKill(forgetEndedSequence ??= ForgetEndedSequence);
         sequences.Add(sequence);
         return sequence;
     }
+
+    /// <summary>Whether this component's sequences ignore the time scale: those on the "UI" layer do, so screens animate while time stands still.</summary>
+    // By name, so that the table of layer names decides which layer is the UI's.
+    protected bool AnimatesOnRealTime => SceneObject.Layer == Layers.NameToLayer("UI");
 
     private void ForgetEndedSequence() => endedSequences++;
 

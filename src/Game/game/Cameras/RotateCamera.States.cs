@@ -166,7 +166,7 @@ public sealed partial class RotateCamera
         private void PlaySnapAnimation()
         {
             var s = host.settings;
-            var end = Rotation.LookRotation(slideData.cameraDirection.Forward);
+            var end = host.FramedView(slideData);
             host.Sequence(host.Rotate(end, s.snapTime).SetEase(s.snapEase)).SetId(SnapSequenceId);
         }
 

@@ -60,7 +60,7 @@ public abstract class BaseButton : Base, IPointerDownHandler, IPointerUpHandler,
     public void Unpress()
     {
         AnimateUnpress();
-        if (pulse is not null && pulseResume is null) pulseResume = DelayAction(UnpressScaleTime, ResumePulse, timeIndependent: false);
+        if (pulse is not null && pulseResume is null) pulseResume = DelayAction(UnpressScaleTime, ResumePulse, timeIndependent: AnimatesOnRealTime);
     }
 
     /// <summary>Seconds the release animation tweens the target's scale, which the pulse also tweens: a resumed pulse waits for it.</summary>

@@ -21,6 +21,7 @@ public sealed class ScreenKeys : Base
     public Game game = null!;
     public Success success = null!;
     public Lose lose = null!;
+    public Pause pause = null!;
     public Settings settings = null!;
     public SettingsPopUp popUp = null!;
     public BaseButton popUpClose = null!;
@@ -38,6 +39,19 @@ public sealed class ScreenKeys : Base
         }
         // The cover takes no presses while a level is regenerated, and neither do the keys.
         if (splash.IsShown()) return;
+        if (InputState.WasGamepadButtonPressed(GamepadButton.Start))
+        {
+            if (pause.IsShown()) pause.Click_Resume();
+            else pause.Click_Pause();
+            return;
+        }
+        if (InputState.WasKeyPressed(Key.Escape) && IsDevPanelShown())
+        {
+            Events.RequestDebugPanelHide.Call();
+            return;
+        }
+        // A pop-up or screen whose controls keys reach takes the keys itself.
+        if (FocusGroup.Active is not null) return;
         if (InputState.WasKeyPressed(Key.Escape)) OnEscape();
         else if (InputState.WasKeyPressed(Key.Space)) OnMainKey(Key.Space);
         else if (InputState.WasKeyPressed(Key.Enter)) OnMainKey(Key.Enter);
@@ -46,12 +60,14 @@ public sealed class ScreenKeys : Base
 
     private void OnEscape()
     {
-        // The developer panel lives on its own canvas, when the scene has one.
-        if (SceneManager.FindFirst<DevPanel>(includeInactive: true) is { } devPanel && devPanel.IsShown()) Events.RequestDebugPanelHide.Call();
-        else if (popUp.IsShown()) popUp.Click_Close();
+        if (popUp.IsShown()) popUp.Click_Close();
         else if (settings.IsShown() && !settings.isFolded) settings.Click_OpenSettings();
+        else if (pause.IsInPlay) pause.Click_Pause();
         else if (start.IsShown()) start.Click_ShowPopUpSettings();
     }
+
+    // The developer panel lives on its own canvas, when the scene has one.
+    private static bool IsDevPanelShown() => SceneManager.FindFirst<DevPanel>(includeInactive: true) is { } devPanel && devPanel.IsShown();
 
     private void OnMainKey(Key key)
     {
