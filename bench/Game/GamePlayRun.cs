@@ -57,13 +57,16 @@ public static class GamePlayRun
         var step = EngineLoop.Stages.Physics!;
         EngineLoop.Stages.Physics = dt =>
         {
+            int gcs = GC.CollectionCount(0);
             long t0 = Stopwatch.GetTimestamp();
             step(dt);
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (snapStepsLeft > 0)
             {
                 snapStepsLeft--;
-                report.SnapSteps.Add(ms);
+                // A collection that happens to fall in the step is the heap's pause, not the slide's.
+                if (GC.CollectionCount(0) == gcs) report.SnapSteps.Add(ms);
+                else report.SnapStepsWithCollection++;
             }
             else report.OtherSteps.Add(ms);
         };
@@ -101,6 +104,7 @@ public static class GamePlayRun
         public readonly List<double> Frames = [];
         public readonly List<(double Ms, long Bytes)> Loads = [];
         public readonly List<double> SnapSteps = [];
+        public int SnapStepsWithCollection;
         public readonly List<double> BuildFrames = [];
         public readonly List<double> OtherSteps = [];
         public readonly List<(double Ms, bool InLoad)> CollectionFrames = [];
@@ -115,7 +119,8 @@ public static class GamePlayRun
             if (BuildFrames.Count > 0)
                 Console.WriteLine($"frames building level templates ahead: {BuildFrames.Count}   median {Percentile(BuildFrames, 50):0.00} ms   p99 {Percentile(BuildFrames, 99):0.00}   worst {BuildFrames.Max():0.00}");
             if (SnapSteps.Count > 0)
-                Console.WriteLine($"physics steps while slides snap: {SnapSteps.Count}   median {Percentile(SnapSteps, 50):0.000} ms   p99 {Percentile(SnapSteps, 99):0.000}   worst {SnapSteps.Max():0.000}");
+                Console.WriteLine($"physics steps while slides snap: {SnapSteps.Count}   median {Percentile(SnapSteps, 50):0.000} ms   p99 {Percentile(SnapSteps, 99):0.000}   worst {SnapSteps.Max():0.000}" +
+                    (SnapStepsWithCollection > 0 ? $"   (and {SnapStepsWithCollection} with a garbage collection in them)" : ""));
             Console.WriteLine($"other physics steps: {OtherSteps.Count}   median {Percentile(OtherSteps, 50):0.000} ms   p99 {Percentile(OtherSteps, 99):0.000}   worst {OtherSteps.Max():0.000}");
             int inLoads = CollectionFrames.Count(c => c.InLoad);
             Console.WriteLine($"frames with a garbage collection: {CollectionFrames.Count} ({inLoads} of them load a level)" +

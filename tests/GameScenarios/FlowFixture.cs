@@ -22,6 +22,18 @@ public static class FlowFixture
         finishJumpForce = 5f,
     };
 
+    /// <summary>A free look and two for sale, one of each kind.</summary>
+    public static ShopItems Shop => new()
+    {
+        items =
+        [
+            new() { name = "Plain", kind = ShopItemKind.Ring, price = 0, color = Color.FromBytes(230, 159, 0) },
+            new() { name = "Candy", kind = ShopItemKind.Ring, price = 30, color = Color.FromBytes(232, 69, 122), pattern = LookPattern.Checks },
+            new() { name = "Sailor", kind = ShopItemKind.Outfit, price = 20, color = Color.FromBytes(31, 58, 147), pattern = LookPattern.Stripes },
+            new() { name = "Mint", kind = ShopItemKind.Spray, price = 10, color = Color.FromBytes(155, 242, 200) },
+        ],
+    };
+
     /// <summary>Registers the game's settings with these level templates (a null slot stands for a broken level file).</summary>
     public static GameSettings RegisterSettings(Level?[] levels, int loopLevelsFromLevel = 1)
     {
@@ -42,6 +54,7 @@ public static class FlowFixture
             trackLerp = 3f,
         });
         ResourceStore.Register(new NimbraLogTypeScriptable());
+        ResourceStore.Register(Shop);
         return game;
     }
 

@@ -14,6 +14,9 @@ namespace GameScenarios;
 /// <c>win-kill DIR WINS FRAMES</c> wins WINS levels in a row, then is killed FRAMES frames after the last win, with no
 /// wait for the store's write interval, and prints the level completed and the coin total at that win;
 /// <c>first-level DIR</c> starts the game and prints the level it generated and the stored progress;
+/// <c>buy-kill DIR WHEN</c> starts with 100 coins and buys the items for sale one after the other, killed in the middle
+/// of the second purchase, as the coins are spent, when WHEN is "spend", else WHEN frames after it;
+/// <c>looks DIR</c> starts the game and prints the look worn of each kind;
 /// <c>statics-after-reset DIR</c> pictures every static field before the first boot, plays, resets, and prints each
 /// field that no longer reads as it did; <c>generate-level DIR SEED LEVEL</c> prints the file text of a generated level.
 /// </summary>
@@ -64,6 +67,24 @@ public static class Program
                 PhysicsSettingsFile.Apply();
                 Console.Write(Tubeway.Content.LevelGenerator.Generate(int.Parse(seed), int.Parse(level), Tubeway.Content.RiderFigure.ThrowSpeed(15f)).Text);
                 return 0;
+            case ["buy-kill", var dir, var when]:
+                Boot(dir);
+                PreferenceStore.SetInt(PreferenceStoreKeys.CoinsCountKey, 100);
+                PreferenceStore.Save();
+                var forSale = Wardrobe.Items.items.Where(i => i.price > 0).ToArray();
+                Wardrobe.Buy(forSale[0]);
+                EngineLoop.Tick(Frame);
+                if (when == "spend") Nimbra.Core.Events.CoinsCountChanged += () => Process.GetCurrentProcess().Kill();
+                Wardrobe.Buy(forSale[1]);
+                int after = when == "spend" ? 0 : int.Parse(when);
+                for (int frame = 0; frame < after; frame++) EngineLoop.Tick(Frame);
+                Process.GetCurrentProcess().Kill();
+                return 1;
+            case ["looks", var dir]:
+                Boot(dir);
+                EngineLoop.Tick(Frame);
+                Console.WriteLine(string.Join(' ', Enum.GetValues<ShopItemKind>().Select(k => $"{k}={Wardrobe.Selected(k)?.name}")));
+                return 0;
             case ["statics-after-reset", var dir]:
                 Assembly[] assemblies = [typeof(EngineLoop).Assembly, typeof(GameEntry).Assembly];
                 var fresh = StaticSnapshot.Take(assemblies);
@@ -73,7 +94,7 @@ public static class Program
                 foreach (var line in StaticSnapshot.Differences(fresh, StaticSnapshot.Take(assemblies))) Console.WriteLine(line);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR | statics-after-reset DIR | generate-level DIR SEED LEVEL");
+                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR | buy-kill DIR WHEN | looks DIR | statics-after-reset DIR | generate-level DIR SEED LEVEL");
                 return 2;
         }
     }

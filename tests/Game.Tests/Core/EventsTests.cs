@@ -36,11 +36,11 @@ public sealed class EventsTests : GameTest
     private IEnumerable<string> Traces => Logs.Records.Where(r => r.Level == LogLevel.Info).Select(r => r.Message);
 
     [Fact]
-    public void Registry_CreatesAll46MembersInDeclaredOrder_NamedAfterThemselves()
+    public void Registry_CreatesAll47MembersInDeclaredOrder_NamedAfterThemselves()
     {
         var members = typeof(Events).GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken).ToArray();
 
-        Assert.Equal(46, members.Length);
+        Assert.Equal(47, members.Length);
         Assert.Equal("ApplicationPaused", members[0].Name);
         Assert.Equal("DebugPanelRequestResume", members[^1].Name);
         foreach (var member in members)

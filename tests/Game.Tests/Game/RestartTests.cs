@@ -61,6 +61,28 @@ public sealed class RestartTests : GameTest
         }
     }
 
+    [Fact]
+    public void APurchaseKilledAtAnyMoment_LeavesCoinsAndItemsThatAgree_AndTheLookWornSurvivesARestart()
+    {
+        // The second purchase (Sailor, 20 coins, after Candy for 30) is killed as it spends, just after, and frames later.
+        foreach (var (when, sailor) in new[] { ("spend", false), ("0", true), ("1", true), ("40", true) })
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+            var (killed, _) = Run("buy-kill", data, when);
+            Assert.NotEqual(0, killed);
+
+            var stored = new PreferenceFile(data);
+            string owned = stored.GetString(Wardrobe.OwnedKey);
+            int spent = (owned.Contains("Ring/Candy") ? 30 : 0) + (owned.Contains("Outfit/Sailor") ? 20 : 0);
+            Assert.True(stored.GetInt(PreferenceStoreKeys.CoinsCountKey) + spent == 100, $"killed at {when}: {stored.GetInt(PreferenceStoreKeys.CoinsCountKey)} coins left, owned {owned}");
+            Assert.Equal((true, sailor), (owned.Contains("Ring/Candy"), owned.Contains("Outfit/Sailor")));
+
+            var (exit, looks) = Run("looks", data);
+            Assert.Equal(0, exit);
+            Assert.Equal($"Ring=Candy Outfit={(sailor ? "Sailor" : "")} Spray=", looks);
+        }
+    }
+
     private static (int Level, int Coins) Parse(string atWin)
     {
         var parts = atWin.Split(' ').Select(p => int.Parse(p[(p.IndexOf('=') + 1)..])).ToArray();

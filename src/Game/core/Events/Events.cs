@@ -71,6 +71,9 @@ public static class Events
     public static Event RequestSettingsPopUp = null!;
     public static Event SettingsPopUpShown = null!;
     public static Event SettingsPopUpHidden = null!;
+
+    // Shop.
+    public static Event LookChanged = null!;
     public static Event RequestRigidVibration = null!;
     public static Event RequestContiniousRigidVibration = null!;
     public static Event RequestSuccessVibro = null!;

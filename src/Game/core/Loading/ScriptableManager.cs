@@ -29,5 +29,8 @@ public sealed class ScriptableManager : IAutoLoadable
         scriptables.TryGetValue(typeof(T), out var asset) ? (T)asset
             : throw new InvalidOperationException($"no settings asset of class {typeof(T).Name} in the resource store");
 
+    /// <summary>The asset whose class is exactly T, or none, for settings the game can do without.</summary>
+    public static T? FindSettingsAsset<T>() where T : IAutoLoadableScriptable => scriptables.TryGetValue(typeof(T), out var asset) ? (T)asset : null;
+
     private static void ResetStatics() => scriptables = [];
 }
