@@ -6,10 +6,10 @@ using Tubeway.UI;
 
 namespace Tubeway.Content;
 
-/// <summary>The start screen: the level caption up top, a breathing "tap to play" and the settings button at the bottom.</summary>
+/// <summary>The start screen: the level caption up top, a breathing "tap to play" and the settings and shop buttons at the bottom.</summary>
 internal static class StartScreenBuilder
 {
-    public static (UI.Start Screen, BaseButton Play) Build(Transform canvas)
+    public static (UI.Start Screen, BaseButton Play, BaseButton Shop) Build(Transform canvas, Func<UI.Shop> shop)
     {
         var root = UiKit.Fill(canvas, "Start");
         var start = root.SceneObject.AddComponent<UI.Start>();
@@ -36,8 +36,10 @@ internal static class StartScreenBuilder
         breathe.fadeOutSettings.time = 0.7f;
         breathe.fadeInSettings.time = 0.7f;
 
-        UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(480f, 120f), UiPalette.Ink,
+        UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(-150f, 250f), new Vector2(440f, 120f), UiPalette.Ink,
             start.Click_ShowPopUpSettings, "SETTINGS", Icons.Gear, 52f);
-        return (start, playButton);
+        var shopButton = UiKit.Button(root, "Shop button", UiKit.Bottom, new Vector2(240f, 250f), new Vector2(300f, 120f), UiPalette.Ink,
+            () => shop().Click_Open(), "SHOP", Icons.Coin, 52f);
+        return (start, playButton, shopButton);
     }
 }
