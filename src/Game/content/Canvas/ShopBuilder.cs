@@ -75,7 +75,7 @@ internal static class ShopBuilder
         {
             float y = height / 2f - 150f - RowHeight * row;
             var items = Wardrobe.Items.items.Where(i => i.kind == kinds[row]).ToArray();
-            UiKit.Label(panel, kinds[row] + " label", $"<b>{Title(kinds[row])}</b>", new Vector2(-PanelWidth / 2f + 130f, y - 10f), new Vector2(200f, 60f), 38f, UiPalette.Slate);
+            UiKit.Label(panel, kinds[row] + " label", $"<b>{Title(kinds[row])}</b>", new Vector2(-PanelWidth / 2f + 130f, y - RowHeight / 2f + 10f), new Vector2(200f, 60f), 38f, UiPalette.Slate);
             float step = items.Length == 0 ? 0f : MathF.Min(CardSize + 24f, (PanelWidth - 300f) / items.Length);
             for (int i = 0; i < items.Length; i++)
                 cards.Add(Card(panel, shop, items[i], new Vector2(-PanelWidth / 2f + 300f + step * (i + 0.5f), y - RowHeight / 2f + 10f), MathF.Min(CardSize, step - 16f)));

@@ -36,9 +36,9 @@ internal static class StartScreenBuilder
         breathe.fadeOutSettings.time = 0.7f;
         breathe.fadeInSettings.time = 0.7f;
 
-        UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(-150f, 250f), new Vector2(440f, 120f), UiPalette.Ink,
+        UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(-170f, 250f), new Vector2(420f, 120f), UiPalette.Ink,
             start.Click_ShowPopUpSettings, "SETTINGS", Icons.Gear, 52f);
-        var shopButton = UiKit.Button(root, "Shop button", UiKit.Bottom, new Vector2(240f, 250f), new Vector2(300f, 120f), UiPalette.Ink,
+        var shopButton = UiKit.Button(root, "Shop button", UiKit.Bottom, new Vector2(240f, 250f), new Vector2(360f, 120f), UiPalette.Ink,
             () => shop().Click_Open(), "SHOP", Icons.Coin, 52f);
         return (start, playButton, shopButton);
     }

@@ -40,6 +40,7 @@ public sealed class Shop : CanvasElement
     private ShopCard[] cards = [];
     private RiderLook? rider;
     private float turn;
+    private bool riderDue;
 
     /// <summary>The item tried on; none in a shop with no items.</summary>
     public ShopCard? Chosen { get; private set; }
@@ -97,12 +98,14 @@ public sealed class Shop : CanvasElement
         start.Hide();
         if (cards.Length == 0) cards = buildCards();
         rider ??= buildRider();
+        riderDue = true;
         turn = 0f;
         Choose(FirstWorn());
     }
 
     protected override void OnStartHiding()
     {
+        riderDue = false;
         if (rider is not null) rider.SceneObject.SetActive(false);
         start.Show();
     }
@@ -111,8 +114,9 @@ public sealed class Shop : CanvasElement
     {
         if (rider is null) return;
         // The rider's parts are made still on the frame it is built; it shows from the next.
-        if (!rider.SceneObject.ActiveSelf)
+        if (riderDue)
         {
+            riderDue = false;
             rider.SceneObject.SetActive(true);
             if (Chosen is { } card) rider.Preview(card.item);
         }
