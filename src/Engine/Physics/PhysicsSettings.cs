@@ -22,6 +22,7 @@ public sealed class PhysicsSettings
     public float[] Gravity { get; set; } = [0f, -9.81f, 0f];
 
     [JsonPropertyName("substeps")]
+    [ValueRange(1, 64)]
     public int Substeps { get; set; } = 4;
 
     internal Vector3 GravityVector => new(Gravity[0], Gravity[1], Gravity[2]);
@@ -38,28 +39,37 @@ public sealed class PhysicsSettings
         return settings;
     }
 
-    /// <summary>Checks every field and names the first wrong one.</summary>
+    /// <summary>Checks every field and throws a <see cref="FormatException"/> naming the first wrong one.</summary>
     public void Validate(string source)
     {
-        if (Layers is null) throw Bad(source, "layers", "is missing");
-        if (Layers.Length > Scenes.Layers.Count) throw Bad(source, "layers", $"has {Layers.Length} entries; there are only {Scenes.Layers.Count} layers");
+        if (Fault(source) is { } fault) throw new FormatException(fault.ToString());
+    }
+
+    /// <summary>The first wrong field, named with <paramref name="source"/>, or null when every field holds.</summary>
+    public ResourceError? Fault(string source)
+    {
+        ResourceError Bad(string field, string problem) => new(source, field, problem);
+
+        if (Layers is null) return Bad("layers", "is missing");
+        if (Layers.Length > Scenes.Layers.Count) return Bad("layers", $"has {Layers.Length} entries; there are only {Scenes.Layers.Count} layers");
         for (int i = 0; i < Layers.Length; i++)
         {
             if (Layers[i] is not { Length: > 0 } name) continue;
             for (int j = 0; j < i; j++)
-                if (Layers[j] == name) throw Bad(source, $"layers[{i}]", $"repeats the name \"{name}\" of layer {j}");
+                if (Layers[j] == name) return Bad($"layers[{i}]", $"repeats the name \"{name}\" of layer {j}");
         }
-        if (IgnoredLayerPairs is null) throw Bad(source, "ignoredLayerPairs", "is missing");
+        if (IgnoredLayerPairs is null) return Bad("ignoredLayerPairs", "is missing");
         for (int i = 0; i < IgnoredLayerPairs.Length; i++)
         {
             var pair = IgnoredLayerPairs[i];
-            if (pair is not { Length: 2 }) throw Bad(source, $"ignoredLayerPairs[{i}]", "must hold exactly two layer names");
+            if (pair is not { Length: 2 }) return Bad($"ignoredLayerPairs[{i}]", "must hold exactly two layer names");
             foreach (var name in pair)
-                if (LayerAfterApply(name) < 0) throw Bad(source, $"ignoredLayerPairs[{i}]", $"names no layer \"{name}\"");
+                if (LayerAfterApply(name) < 0) return Bad($"ignoredLayerPairs[{i}]", $"names no layer \"{name}\"");
         }
         if (Gravity is not { Length: 3 } g || !float.IsFinite(g[0]) || !float.IsFinite(g[1]) || !float.IsFinite(g[2]))
-            throw Bad(source, "gravity", "must be three finite numbers [x, y, z]");
-        if (Substeps is < 1 or > 64) throw Bad(source, "substeps", $"must be between 1 and 64, not {Substeps}");
+            return Bad("gravity", "must be three finite numbers [x, y, z]");
+        if (Substeps is < 1 or > 64) return Bad("substeps", $"must be between 1 and 64, not {Substeps}");
+        return null;
     }
 
     private int LayerAfterApply(string? name)
@@ -70,6 +80,4 @@ public sealed class PhysicsSettings
         int current = Scenes.Layers.NameToLayer(name);
         return current >= 0 && (current >= Layers.Length || Layers[current] is null) ? current : -1;
     }
-
-    private static FormatException Bad(string source, string field, string problem) => new($"{source}: field '{field}' {problem}");
 }

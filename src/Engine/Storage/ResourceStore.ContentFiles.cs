@@ -9,12 +9,8 @@ public static partial class ResourceStore
     /// <summary>Content files are hand-written data, not bulk assets; anything larger is refused before it is parsed.</summary>
     public const int MaxContentFileBytes = 4 << 20;
 
-    /// <summary>"assets/levels/01.json": how a file below the assets folder is named in messages.</summary>
-    public static string ShownPath(string relativePath)
-    {
-        var root = Path.GetFileName(Path.TrimEndingDirectorySeparator(Application.AssetsPath));
-        return $"{root}/{relativePath.Replace('\\', '/')}";
-    }
+    /// <summary>"levels/01.json": how every message names a file below the assets folder, relative to it.</summary>
+    public static string ShownPath(string relativePath) => relativePath.Replace('\\', '/');
 
     /// <summary>
     /// Reads a content file below the assets folder (a plain JSON object, no "$class") into a <typeparamref name="T"/>,
@@ -34,45 +30,47 @@ public static partial class ResourceStore
     /// </summary>
     public static T? ReadJson<T>(byte[] bytes, string shown, out ResourceError? error) where T : class
     {
-        error = null;
-        JsonDocument document;
+        var text = ContentText.Decode(bytes, shown, out error);
+        if (text is null) return null;
+        using var document = ContentText.Parse(text, shown, out error);
+        if (document is null) return null;
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            error = new ResourceError(shown, null, $"expected an object at the top, found {PreferenceFormat.Describe(document.RootElement.ValueKind)}");
+            return null;
+        }
         try
         {
-            document = JsonDocument.Parse(bytes, DocumentOptions);
+            var value = TemplateReferenceConverter.Collect(() => JsonSerializer.Deserialize<T>(text, JsonOptions), out var unresolved);
+            if (unresolved.Count > 0)
+            {
+                error = new ResourceError(shown, JsonPaths.At(text, unresolved[0].Offset), unresolved[0].Message);
+                return null;
+            }
+            return value;
         }
         catch (JsonException e)
         {
-            error = new ResourceError(shown, null, $"not valid JSON: {JsonMessages.Describe(e, bytes)}");
+            error = AssetErrors.Describe(shown, typeof(T), e, document.RootElement);
             return null;
         }
-        using (document)
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                error = new ResourceError(shown, null, $"expected an object at the top, found {PreferenceFormat.Describe(document.RootElement.ValueKind)}");
-                return null;
-            }
-            try
-            {
-                var value = TemplateReferenceConverter.Collect(() => JsonSerializer.Deserialize<T>(bytes, JsonOptions), out var unresolved);
-                if (unresolved.Count > 0)
-                {
-                    error = new ResourceError(shown, JsonPaths.At(bytes, unresolved[0].Offset), unresolved[0].Message);
-                    return null;
-                }
-                return value;
-            }
-            catch (JsonException e)
-            {
-                error = AssetErrors.Describe(shown, typeof(T), e, document.RootElement);
-                return null;
-            }
-            catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
-            {
-                error = new ResourceError(shown, null, $"cannot read as {typeof(T).Name}: {e.Message}");
-                return null;
-            }
+            error = new ResourceError(shown, null, $"cannot read as {typeof(T).Name}: {e.Message}");
+            return null;
         }
+    }
+
+    /// <summary>
+    /// Holds the fields of a value read from a content file to their ranges (<see cref="ValueRangeAttribute"/>), as
+    /// settings assets are held when they load: a value outside takes the field's value in <paramref name="defaults"/>.
+    /// Returns the corrections, naming <paramref name="shown"/> and the field; nothing is logged here.
+    /// </summary>
+    public static List<ResourceError> KeepInRange(object value, object defaults, string shown)
+    {
+        var corrections = new List<ResourceError>();
+        ValueRanges.Correct(value, defaults, shown, corrections.Add);
+        return corrections;
     }
 
     /// <summary>The bytes of an asset file, or null and what keeps them from being read.</summary>

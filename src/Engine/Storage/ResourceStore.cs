@@ -14,7 +14,8 @@ namespace Engine.Storage;
 /// that class (an unknown member is an error). Vectors read as [x, y, z] or { "x": .. }, colours as "#RRGGBB(AA)" or
 /// [r, g, b, a], enums by name. JSON files without "$class" are not settings assets and are left alone.
 /// The files are read on first use. A broken file is reported (file and field) and left out; the others still load.
-/// Every asset, read from a file or registered, is validated once it is in (<see cref="SettingsAsset.OnValidate"/>).
+/// Every asset, read from a file or registered, is checked once it is in: its fields' value ranges (<see cref="ValueRangeAttribute"/>),
+/// then its own <see cref="SettingsAsset.OnValidate"/>.
 /// Templates are detached scene objects built in code and registered here, each under a name. A field of a scene
 /// object or component type reads the name of a template ("levels": ["levels/01.json"]); templates are registered
 /// before the files are first read. A name that points nowhere is reported (file and field) and reads as none.
@@ -41,8 +42,6 @@ public static partial class ResourceStore
         // enums by name only: a number may name no value at all
         Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new ColorJsonConverter(), new JsonStringEnumConverter(allowIntegerValues: false), new TemplateReferenceConverter() },
     };
-
-    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     static ResourceStore() => StaticState.OnReset(typeof(ResourceStore), Reset);
 
@@ -71,6 +70,13 @@ public static partial class ResourceStore
         return result;
     }
 
+    /// <summary>Leaves out an asset that its reader refuses once it is loaded (a second of a class that may have one); LoadAll no longer returns it.</summary>
+    public static void Unload(SettingsAsset asset)
+    {
+        EnsureLoaded();
+        if (!fileAssets.Remove(asset)) registeredAssets.Remove(asset);
+    }
+
     /// <summary>Adds an asset built in code; <paramref name="name"/> defaults to its class name.</summary>
     public static void Register(SettingsAsset asset, string? name = null)
     {
@@ -78,7 +84,7 @@ public static partial class ResourceStore
         if (registeredAssets.Contains(asset)) return;
         asset.Name = name ?? asset.GetType().Name;
         registeredAssets.Add(asset);
-        asset.OnValidate();
+        asset.RunChecks();
     }
 
     /// <summary>
@@ -170,7 +176,7 @@ public static partial class ResourceStore
             asset.Name = Path.GetFileNameWithoutExtension(relative);
             asset.AssetPath = relative;
             fileAssets.Add(asset);
-            asset.OnValidate();
+            asset.RunChecks();
         }
     }
 
@@ -178,45 +184,52 @@ public static partial class ResourceStore
     {
         var bytes = ReadBytes(path, shown, out var readError);
         if (bytes is null) return Fail(readError!);
-        JsonDocument document;
+        // Plain JSON files (levels and the like) are reported by whoever reads them; one with "$class" or named after
+        // a settings class meant to be a settings asset.
+        var text = ContentText.Decode(bytes, shown, out var textError);
+        if (text is null) return MeantAsAsset(bytes, path, classes) ? Fail(textError!) : null;
+        using var document = ContentText.Parse(text, shown, out var parseError);
+        if (document is null) return MeantAsAsset(text, path, classes) ? Fail(parseError!) : null;
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ClassMember, out var classValue))
+        {
+            var named = classes.Find(Path.GetFileNameWithoutExtension(path));
+            return named is null ? null
+                : Fail(new ResourceError(shown, null, $"has no \"{ClassMember}\" member, so it is not loaded; add \"{ClassMember}\": \"{named.Name}\" to load it as {named.Name}"));
+        }
+        if (classValue.ValueKind != JsonValueKind.String)
+            return Fail(new ResourceError(shown, ClassMember, "expected the class name as a string"));
+        var type = classes.Find(ClassName(classValue), out var problem);
+        if (type is null) return Fail(new ResourceError(shown, ClassMember, problem));
         try
         {
-            document = JsonDocument.Parse(bytes, DocumentOptions);
+            var asset = TemplateReferenceConverter.Collect(() => (SettingsAsset?)JsonSerializer.Deserialize(text, type, JsonOptions), out var unresolved);
+            foreach (var (offset, message) in unresolved) Fail(new ResourceError(shown, JsonPaths.At(text, offset), message));
+            return asset;
         }
         catch (JsonException e)
         {
-            // Plain JSON files (levels and the like) are reported by whoever reads them; this one meant to be a settings asset.
-            if (bytes.AsSpan().IndexOf("\"$class\""u8) < 0) return null;
-            return Fail(new ResourceError(shown, null, $"not valid JSON: {JsonMessages.Describe(e, bytes)}"));
+            return Fail(AssetErrors.Describe(shown, type, e, root));
         }
-        using (document)
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException or System.Reflection.TargetInvocationException)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ClassMember, out var classValue))
-            {
-                // A file named after a settings class but without "$class" was surely meant as one.
-                var named = classes.Find(Path.GetFileNameWithoutExtension(path));
-                return named is null ? null
-                    : Fail(new ResourceError(shown, null, $"has no \"{ClassMember}\" member, so it is not loaded; add \"{ClassMember}\": \"{named.Name}\" to load it as {named.Name}"));
-            }
-            if (classValue.ValueKind != JsonValueKind.String)
-                return Fail(new ResourceError(shown, ClassMember, "expected the class name as a string"));
-            var type = classes.Find(classValue.GetString()!, out var problem);
-            if (type is null) return Fail(new ResourceError(shown, ClassMember, problem));
-            try
-            {
-                var asset = TemplateReferenceConverter.Collect(() => (SettingsAsset?)JsonSerializer.Deserialize(bytes, type, JsonOptions), out var unresolved);
-                foreach (var (offset, message) in unresolved) Fail(new ResourceError(shown, JsonPaths.At(bytes, offset), message));
-                return asset;
-            }
-            catch (JsonException e)
-            {
-                return Fail(AssetErrors.Describe(shown, type, e, root));
-            }
-            catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException or System.Reflection.TargetInvocationException)
-            {
-                return Fail(new ResourceError(shown, null, $"cannot create {type.Name}: {(e.InnerException ?? e).Message}"));
-            }
+            return Fail(new ResourceError(shown, null, $"cannot create {type.Name}: {(e.InnerException ?? e).Message}"));
+        }
+    }
+
+    private static bool MeantAsAsset(byte[] bytes, string path, SettingsClasses classes) =>
+        bytes.AsSpan().IndexOf("\"$class\""u8) >= 0 || classes.Find(Path.GetFileNameWithoutExtension(path)) is not null;
+
+    // A lone surrogate escape ("\udc00") names no class, and says so, rather than failing to decode.
+    private static string ClassName(JsonElement value)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return value.GetRawText();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine.Platform;
+using Engine.Storage.Internal;
 
 namespace Engine.Storage;
 
@@ -30,7 +31,16 @@ public abstract class SettingsAsset
     protected internal virtual void OnValidate() { }
 
     /// <summary>Runs the asset's checks again, as an editor does after changing one of its values.</summary>
-    public void Validate() => OnValidate();
+    public void Validate() => RunChecks();
+
+    /// <summary>The checks of a loaded asset: the fields' value ranges (<see cref="ValueRangeAttribute"/>), then <see cref="OnValidate"/>.</summary>
+    internal void RunChecks()
+    {
+        // A new asset of the class holds every field's default.
+        if (GetType().GetConstructor(Type.EmptyTypes) is { } create)
+            ValueRanges.Correct(this, create.Invoke(null), ToString(), error => Log.Warning($"resources: {error}"));
+        OnValidate();
+    }
 
     /// <summary>Logs a correction made by <see cref="OnValidate"/>, naming the asset and the field.</summary>
     protected void ReportCorrection(string field, string message) => Log.Warning($"resources: {new ResourceError(ToString(), field, message)}");

@@ -27,10 +27,8 @@ public static class GameEntry
             ? NamedScenes.Find(name) ?? throw new ArgumentException($"no scene named '{name}'", nameof(options))
             : null;
         GameStartOptions.Current = options;
-        PhysicsSettingsFile.Apply();
-        // Level templates are registered before the settings that name them are read, and built on the physics layers:
-        // the first playable one now, the others a piece at a time while play goes on.
-        LevelLibrary.RegisterAllAhead();
+        // Level templates are built the first playable one now, the others a piece at a time while play goes on.
+        ContentLoader.Load(buildLevelsAhead: true);
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built
         if (named is not null) SceneManager.LoadScene(named.Name, named.Build);
         else if (HasPlayableLevel()) SceneManager.LoadScene(GameScene.Name, GameScene.Build);

@@ -1,9 +1,13 @@
+using Engine.Storage;
 using Engine.Tweens;
 using Nimbra.Core;
 
 namespace Tubeway;
 
-/// <summary>The game's tunable values: the character's ride and the levels in play order.</summary>
+/// <summary>
+/// The game's tunable values: the character's ride and the levels in play order. A new asset holds the built-in
+/// defaults, the values a file's field falls back to when it is out of range.
+/// </summary>
 public sealed class GameSettings : IAutoLoadableScriptable
 {
     public PlayerSettings playerSettings = new();
@@ -17,19 +21,23 @@ public sealed class GameSettings : IAutoLoadableScriptable
     public sealed class PlayerSettings
     {
         /// <summary>Seconds between entering the slide (placed at the start of the path) and the start of the ride.</summary>
-        public float jumpToSlideTime;
+        [ValueRange(0, 5)]
+        public float jumpToSlideTime = 0.35f;
 
         /// <summary>World units per second; a ride lasts the path length divided by this.</summary>
-        public float slideSpeed;
+        [ValueRange(1, 60)]
+        public float slideSpeed = 12f;
 
         /// <summary>Easing of the distance ridden, from 0 to the path length.</summary>
-        public Ease slideEase;
+        public Ease slideEase = Ease.InOutSine;
 
         /// <summary>Per second: fraction of the way to the target rotation covered per second of frame time.</summary>
-        public float slideRotationLerp;
+        [ValueRange(0.1, 60)]
+        public float slideRotationLerp = 12f;
 
         /// <summary>Impulse given to every ragdoll body when the ride ends.</summary>
-        public float finishJumpForce;
+        [ValueRange(0, 100)]
+        public float finishJumpForce = 15f;
     }
 
     /// <summary>The levels and where play loops back to after the last one.</summary>

@@ -1,47 +1,60 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Tweens;
 using Nimbra.Core;
 
 namespace Tubeway;
 
-/// <summary>The cameras' tunable values: the slide-selection orbit and snap, the tracking camera and the four phase poses.</summary>
+/// <summary>
+/// The cameras' tunable values: the slide-selection orbit and snap, the tracking camera and the four phase poses. A new
+/// asset holds the built-in defaults, the values a file's field falls back to when it is out of range.
+/// </summary>
 public sealed class MainCameraSettings : IAutoLoadableScriptable
 {
     /// <summary>Per second: fraction of the way to the pointer's target angles covered per second of frame time.</summary>
-    public float rotateLerp;
+    [ValueRange(0.5, 60)]
+    public float rotateLerp = 10f;
 
     /// <summary>Degrees of yaw per unit of horizontal pointer movement.</summary>
-    public float rotateHorizontalSensitivity;
+    [ValueRange(0.01, 5)]
+    public float rotateHorizontalSensitivity = 0.25f;
 
     /// <summary>Degrees of pitch per unit of vertical pointer movement.</summary>
-    public float rotateVerticalSensitivity;
+    [ValueRange(-5, 5)]
+    public float rotateVerticalSensitivity = 0.15f;
 
     /// <summary>Degrees: x the lowest, y the highest pitch of the free orbit.</summary>
-    public Vector2 verticalAngleClamp;
+    [ValueRange(-89, 89, Ordered = true)]
+    public Vector2 verticalAngleClamp = new(-10f, 40f);
 
     /// <summary>Degrees: the camera snaps onto a slide whose camera direction is closer than this.</summary>
-    public float snapAngleIn;
+    [ValueRange(1, 45)]
+    public float snapAngleIn = 12f;
 
     /// <summary>Degrees: the slide snapped last can snap again only once the camera has turned further than this from it.</summary>
-    public float snapAngleOut;
+    [ValueRange(1, 90)]
+    public float snapAngleOut = 18f;
 
     /// <summary>Degrees of pointer movement accumulated in a snap that pull the camera out of it.</summary>
-    public float outSnapInput;
+    [ValueRange(1, 360)]
+    public float outSnapInput = 25f;
 
     /// <summary>Seconds of the camera's snap and of the level parts' snap.</summary>
-    public float snapTime;
+    [ValueRange(0, 3)]
+    public float snapTime = 0.25f;
 
-    public Ease snapEase;
+    public Ease snapEase = Ease.OutSine;
 
     /// <summary>Per second: turning rate of the tracking camera.</summary>
-    public float trackLerp;
+    [ValueRange(0.1, 60)]
+    public float trackLerp = 5f;
 
-    public MainCameraState stateStart = new();
-    public MainCameraState stateGame = new();
-    public MainCameraState stateSucceed = new();
-    public MainCameraState stateLose = new();
+    public MainCameraState stateStart = Pose(new(0f, 7f, -11f), new(14f, 0f, 0f), fov: 55f, delay: 0f, duration: 0.6f);
+    public MainCameraState stateGame = Pose(new(0f, 5.5f, -6f), new(14f, 0f, 0f), fov: 60f, delay: 0f, duration: 0.5f);
+    public MainCameraState stateSucceed = Pose(new(0f, 10f, -7f), new(22f, 0f, 0f), fov: 50f, delay: 0.4f, duration: 1.2f);
+    public MainCameraState stateLose = Pose(new(0f, 10f, -7f), new(22f, 0f, 0f), fov: 50f, delay: 0.4f, duration: 1.2f);
 
     /// <summary>The first component of class T on a root object of the active scene or its active descendants, in root order.</summary>
     public static T? FindComponentOnScene<T>() where T : class
@@ -53,6 +66,9 @@ public sealed class MainCameraSettings : IAutoLoadableScriptable
         }
         return null;
     }
+
+    private static MainCameraState Pose(Vector3 position, Vector3 rotation, float fov, float delay, float duration) =>
+        new() { localPosition = position, localRotation = rotation, fov = fov, delay = delay, duration = duration, ease = Ease.InOutSine };
 
     protected override void OnValidate()
     {

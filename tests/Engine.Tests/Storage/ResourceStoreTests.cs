@@ -77,7 +77,7 @@ public sealed class ResourceStoreTests : FileTest
         }
     }
 
-    private string Shown(string relative) => $"assets/{relative}";
+    private static string Shown(string relative) => relative;
 
     [Fact]
     public void Validation_RunsOnEveryLoadedAsset_FromAFileOrRegistered_AndItsCorrectionsNameTheFileAndField()
@@ -164,7 +164,7 @@ public sealed class ResourceStoreTests : FileTest
     [InlineData("\"title\": null", "title", "expected a string, found null")]
     public void BadField_IsReportedWithFileAndField_AndOtherFilesStillLoad(string member, string field, string reason)
     {
-        WriteFile("assets/settings/bad.json", $$"""{ "$class": "TestSettings", "count": 2, {{member}} }""");
+        WriteFile("assets/settings/bad.json", $$"""{ "$class": "TestSettings", "steps": [2], {{member}} }""");
         WriteFile("assets/settings/good.json", """{ "$class": "TestSettings", "count": 5 }""");
 
         var loaded = ResourceStore.LoadAll<TestSettings>();
@@ -212,6 +212,47 @@ public sealed class ResourceStoreTests : FileTest
         Assert.Single(Logs.Errors);
     }
 
+    // Each character of the text is one byte (ÿ is 0xFF, which is never UTF-8).
+    [Theory]
+    [InlineData("settings/t.json", "{ \"$class\": \"TestSettings\", \"title\": \"a\u00FFb\" }", "title", "not UTF-8 text: the byte 0xFF at line 1, column 40")]
+    [InlineData("settings/t.json", "{ \"$class\": \"Test\u00FFSettings\" }", "$class", "not UTF-8 text: the byte 0xFF")]
+    [InlineData("settings/t.json", "{ \"$class\": \"TestSettings\",\n \"ti\u00FFtle\": \"a\" }", "ti\uFFFDtle", "not UTF-8 text: the byte 0xFF at line 2, column 5")]
+    [InlineData("settings/OtherSettings.json", "", null, "the file is empty")]
+    [InlineData("settings/OtherSettings.json", " \r\n ", null, "the file is empty")]
+    [InlineData("settings/t.json", "{ \"$class\": \"TestSettings\", \"count\": 1, \"count\": 2 }", "count", "is given twice in its object")]
+    [InlineData("settings/t.json", "{ \"$class\": \"TestSettings\", \"ride\": { \"speed\": 1, \"speed\": 2 } }", "ride.speed", "is given twice")]
+    [InlineData("settings/t.json", "{ \"$class\": \"TestSettings\", \"rides\": [{}, { \"speed\": 1, \"speed\": 1 }] }", "rides[1].speed", "is given twice")]
+    public void TextThatIsNotOneJsonObject_OfUtf8_WithEachMemberOnce_IsRefused_NamingTheField(string relative, string bytes, string? field, string reason)
+    {
+        Directory.CreateDirectory(PathOf("assets/settings"));
+        File.WriteAllBytes(PathOf("assets/" + relative), System.Text.Encoding.Latin1.GetBytes(bytes));
+        // Plain content files in the same state are their own reader's to report.
+        File.WriteAllBytes(PathOf("assets/plain-empty.json"), []);
+        File.WriteAllBytes(PathOf("assets/plain-bytes.json"), [(byte)'{', 0xFF, (byte)'}']);
+
+        Assert.Empty(ResourceStore.LoadAll<object>());
+
+        var error = Assert.Single(ResourceStore.Errors);
+        Assert.Equal((Shown(relative), field), (error.File, error.Field));
+        Assert.StartsWith(reason, error.Message);
+        Assert.Null(ResourceStore.ReadContentFile<TestSettings>(relative, out var again));
+        Assert.Equal(error, again);
+    }
+
+    [Fact]
+    public void AByteOrderMark_IsNoPartOfTheText()
+    {
+        byte[] mark = [0xEF, 0xBB, 0xBF];
+        Directory.CreateDirectory(PathOf("assets/levels"));
+        File.WriteAllBytes(PathOf("assets/settings.json"), [.. mark, .. """{ "$class": "OtherSettings", "value": 3 }"""u8]);
+        File.WriteAllBytes(PathOf("assets/levels/01.json"), [.. mark, .. """{ "value": 4 }"""u8]);
+
+        Assert.Equal(3, Assert.Single(ResourceStore.LoadAll<OtherSettings>()).value);
+        Assert.Equal(4, ResourceStore.ReadContentFile<OtherSettings>("levels/01.json", out var error)!.value);
+        Assert.Null(error);
+        Assert.Empty(ResourceStore.Errors);
+    }
+
     [Fact]
     public void ContentFile_ThatIsAFolder_SaysSo()
     {
@@ -219,7 +260,7 @@ public sealed class ResourceStoreTests : FileTest
 
         Assert.Null(ResourceStore.ReadContentFile<OtherSettings>("levels/01.json", out var error));
 
-        Assert.Equal("assets/levels/01.json: is a folder, not a file", error!.ToString());
+        Assert.Equal("levels/01.json: is a folder, not a file", error!.ToString());
     }
 
     [Fact]
@@ -264,7 +305,11 @@ public sealed class ResourceStoreTests : FileTest
         Assert.Equal([marker, null, null, null, null], settings.markers);
         Assert.Same(plain, settings.start);
         Assert.Equal(
-            [("markers[2]", "no template named 'levels/99.json' is registered"), ("markers[3]", "template 'plain' has no Marker on its root")],
+            [
+                ("markers[2]", "no template named 'levels/99.json' is registered"),
+                ("markers[3]", "template 'plain' has no Marker on its root"),
+                ("markers[4]", "expected the name of a template, found null"),
+            ],
             ResourceStore.Errors.Select(e => (e.Field, e.Message)));
         Assert.Same(first, ResourceStore.FindTemplate("levels/01.json"));
         Assert.Equal("levels/01.json", ResourceStore.NameOf(first));

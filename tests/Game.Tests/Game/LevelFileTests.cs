@@ -96,7 +96,7 @@ public sealed class LevelFileTests : GameTest
 
         Assert.Null(level);
         var error = Assert.Single(errors);
-        Assert.Equal(("assets/levels/x.json", field), (error.File, error.Field));
+        Assert.Equal(("levels/x.json", field), (error.File, error.Field));
         Assert.StartsWith(message, error.Message);
     }
 
@@ -115,7 +115,7 @@ public sealed class LevelFileTests : GameTest
     {
         Assert.Null(Load(json, out var errors));
         Assert.NotEmpty(errors);
-        Assert.All(errors, e => Assert.Equal("assets/levels/x.json", e.File));
+        Assert.All(errors, e => Assert.Equal("levels/x.json", e.File));
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public sealed class LevelFileTests : GameTest
 
         var errors = LevelLibrary.RegisterAll();
 
-        Assert.Equal("assets/levels/02.json", Assert.Single(errors).File);
+        Assert.Equal("levels/02.json", Assert.Single(errors).File);
         Assert.Single(Logs.Errors, r => r.Message.Contains("02.json"));
         Assert.NotNull(ResourceStore.FindTemplate("levels/01.json")?.GetComponent<Level>());
         Assert.NotNull(ResourceStore.FindTemplate("levels/03.json"));

@@ -19,18 +19,38 @@ public sealed class PhysicsSettingsFileTests : GameTest
         Assert.False(Physics.GetIgnoreLayerCollision(Layers.NameToLayer("Ragdoll"), Layers.NameToLayer("WaterSlides")));
     }
 
-    [Fact]
-    public void MissingOrBrokenFile_IsReportedWithItsName_AndTheDefaultsStay()
+    [Theory]
+    [InlineData(null, "settings/physics.json: no such file")]
+    [InlineData("""{ "layers": [], "substeps": 0 }""", "settings/physics.json: field 'layers': names no layer \"WaterSlides\"")]
+    [InlineData("""{ "layers": ["A", "A"] }""", "settings/physics.json: field 'layers[1]': repeats the name")]
+    public void AFileTheGameCannotUse_IsReportedWithItsName_AndTheBuiltInSettingsApply(string? json, string fault)
     {
-        Assert.False(PhysicsSettingsFile.Apply());
-        var path = Path.Combine(Application.AssetsPath, PhysicsSettingsFile.RelativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, """{ "layers": [], "substeps": 0 }""");
+        if (json is not null)
+        {
+            var path = Path.Combine(Application.AssetsPath, PhysicsSettingsFile.RelativePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, json);
+        }
+
         Assert.False(PhysicsSettingsFile.Apply());
 
-        Assert.Equal(-1, Layers.NameToLayer("WaterSlides"));
-        var errors = Logs.Records.Where(r => r.Level == LogLevel.Error).Select(r => r.Message).ToList();
-        Assert.Equal(2, errors.Count);
-        Assert.Contains("settings/physics.json: field 'substeps'", errors[1]);
+        var error = Assert.Single(Logs.Errors).Message;
+        Assert.StartsWith($"resources: {fault}", error);
+        Assert.EndsWith("playing with the built-in physics settings", error);
+        foreach (var layer in PhysicsSettingsFile.BuiltIn().Layers.OfType<string>()) Assert.True(Layers.NameToLayer(layer) >= 0, layer);
+        Assert.True(Physics.GetIgnoreLayerCollision(Layers.NameToLayer("Ragdoll"), Layers.NameToLayer("Player")));
+    }
+
+    [Fact]
+    public void TheBuiltInSettings_AreTheShippedFile()
+    {
+        var shipped = Engine.Storage.ResourceStore.ReadJson<Engine.Physics.PhysicsSettings>(
+            File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", PhysicsSettingsFile.RelativePath)), "physics.json", out _)!;
+        var builtIn = PhysicsSettingsFile.BuiltIn();
+
+        Assert.Equal(shipped.Layers, builtIn.Layers);
+        Assert.Equal(shipped.IgnoredLayerPairs, builtIn.IgnoredLayerPairs);
+        Assert.Equal(shipped.Gravity, builtIn.Gravity);
+        Assert.Equal(shipped.Substeps, builtIn.Substeps);
     }
 }

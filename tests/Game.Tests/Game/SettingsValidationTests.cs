@@ -51,6 +51,6 @@ public sealed class SettingsValidationTests : FlowTest
         Assert.Equal(42f, settings.stateGame.fov);
         Assert.Equal(new Vector3(1f, 2f, 3f), settings.stateGame.localPosition);
         Assert.True(Vector3.Distance(new Vector3(10f, 20f, 0f), settings.stateGame.localRotation) < 1e-3f);
-        Assert.Equal(0f, settings.stateStart.fov);
+        Assert.Equal(new MainCameraSettings().stateStart.fov, settings.stateStart.fov);
     }
 }

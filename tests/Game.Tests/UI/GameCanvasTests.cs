@@ -173,6 +173,57 @@ public sealed class GameCanvasTests : GameTest
     }
 
     [Theory]
+    [InlineData(false, 0.6f, 1f)]
+    [InlineData(true, 1f, 1f)]
+    public void TapToPlay_BreathesWithoutFadingOut_AndStandsStillUnderReducedMotion(bool reduced, float low, float high)
+    {
+        PreferenceStore.SetInt(MotionPreference.ReducedMotionKey, reduced ? 1 : 0);
+        Engine.Platform.Application.SetScreenSize(1080, 1920);
+        Build();
+        Reset();
+        var text = SceneManager.FindAll<Text>().First(t => t.Value.Contains("TAP TO PLAY"));
+        var seen = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            Step();
+            seen.Add(text.Alpha);
+        }
+        Assert.InRange(seen.Min(), low - 0.01f, low + 0.05f);
+        Assert.InRange(seen.Max(), high - 0.01f, high + 0.001f);
+    }
+
+    [Fact]
+    public void DragToTurn_GivesWayOnceThePlayerDrags_AndComesBackForTheNextChoice()
+    {
+        Engine.Platform.Application.SetScreenSize(1080, 1920);
+        Build();
+        Reset();
+        TapOn("Tap to play");
+        Events.GameStarted.Call();
+        Step(30);
+        bool HintShown() => SceneManager.FindAll<RectTransform>(includeInactive: true).First(r => r.SceneObject.Name == "Drag hint").SceneObject.ActiveInHierarchy;
+        Assert.True(HintShown());
+
+        Step(60); // waiting alone leaves it up
+        Assert.True(HintShown());
+        InputState.SetTouches([(0, new System.Numerics.Vector2(300f, 900f))]);
+        Step();
+        InputState.SetTouches([(0, new System.Numerics.Vector2(360f, 900f))]);
+        Step();
+        InputState.SetTouches([]);
+        Step();
+        Assert.False(HintShown());
+
+        Screen<Tubeway.UI.Game>().Click_PlayerSlide();
+        Step(5);
+        Reset();
+        TapOn("Tap to play");
+        Events.GameStarted.Call();
+        Step(30);
+        Assert.True(HintShown());
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(400, 1200)]
     [InlineData(1280, 720)]

@@ -8,7 +8,7 @@ namespace Engine.Storage.Internal;
 /// <summary>
 /// Reads a field of a scene object or component type as the name of a registered template (for a component, the
 /// template root's component of that type). A name that points nowhere reads as none and is noted, with its place in
-/// the file, for the store to report; a whole asset is not lost over one bad reference.
+/// the file, for the store to report, and so does null; a whole asset is not lost over one bad reference.
 /// </summary>
 internal sealed class TemplateReferenceConverter : JsonConverterFactory
 {
@@ -39,10 +39,16 @@ internal sealed class TemplateReferenceConverter : JsonConverterFactory
 
     private sealed class Reference<T> : JsonConverter<T> where T : class
     {
-        public override bool HandleNull => false;
+        // null names no template: a slot of a list would stand empty without a word.
+        public override bool HandleNull => true;
 
         public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
+            if (reader.TokenType == JsonTokenType.Null)
+            {
+                Note(reader.TokenStartIndex, "expected the name of a template, found null");
+                return null;
+            }
             if (reader.TokenType != JsonTokenType.String)
                 throw new JsonException($"expected the name of a template as a string, found {reader.TokenType}");
             var name = reader.GetString()!;

@@ -12,7 +12,7 @@ namespace Engine.Tweens.Internal;
 /// </summary>
 internal abstract class TweenCore
 {
-    private enum Request { None, Kill, Complete }
+    private enum Request : byte { None, Kill, Complete }
 
     // Set while callbacks must not run: a completion jumping over the passes it skips, a restart rewinding children.
     private static bool silent;
@@ -29,7 +29,11 @@ internal abstract class TweenCore
     private bool reachedEnd;
     private int loop;
     private float time;
-    private UpdatePhase updatePhase;
+    // The public enums are int-sized; kept as bytes, a core is smaller and a frame of many tweens reads less memory.
+    private byte updatePhase;
+    private byte ease;
+    private byte loopType;
+    private byte status;
 
     internal SequenceCore? parent;
 
@@ -46,26 +50,38 @@ internal abstract class TweenCore
 
     public float Duration { get; private protected set; }
 
-    public Ease Ease { get; set; }
+    public Ease Ease
+    {
+        get => (Ease)ease;
+        set => ease = (byte)value;
+    }
 
     public int Loops { get; set; }
 
-    public LoopType LoopType { get; set; }
+    public LoopType LoopType
+    {
+        get => (LoopType)loopType;
+        set => loopType = (byte)value;
+    }
 
     public UpdatePhase UpdatePhase
     {
-        get => updatePhase;
+        get => (UpdatePhase)updatePhase;
         set
         {
-            if (value == updatePhase) return;
-            TweenRunner.MarkLeft(updatePhase);
-            updatePhase = value;
+            if (value == UpdatePhase) return;
+            TweenRunner.MarkLeft(UpdatePhase);
+            updatePhase = (byte)value;
         }
     }
 
     public bool IsIndependentOfTimeScale { get; set; }
 
-    public TweenStatus Status { get; private set; }
+    public TweenStatus Status
+    {
+        get => (TweenStatus)status;
+        private set => status = (byte)value;
+    }
 
     public bool IsActive => Status is TweenStatus.Playing or TweenStatus.Paused;
 
@@ -96,7 +112,7 @@ internal abstract class TweenCore
         Ease = Ease.Unset;
         Loops = 1;
         LoopType = LoopType.Restart;
-        updatePhase = TweenSettings.DefaultUpdatePhase;
+        updatePhase = (byte)TweenSettings.DefaultUpdatePhase;
         IsIndependentOfTimeScale = false;
         TweenRunner.Add(new Tween(this));
     }
@@ -350,7 +366,7 @@ internal abstract class TweenCore
     {
         if (!IsActive) return;
         Status = status;
-        TweenRunner.MarkLeft(updatePhase);
+        TweenRunner.MarkLeft(UpdatePhase);
         request = Request.None;
         OnFinished(status);
         if (status == TweenStatus.Completed) Invoke(onComplete);

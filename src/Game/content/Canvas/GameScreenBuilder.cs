@@ -37,6 +37,7 @@ internal static class GameScreenBuilder
         swipe.time = 0.6f;
         hand.SceneObject.SetActive(true);
         UiKit.Label(hint, "Text", "<b>DRAG TO TURN</b>", new Vector2(60f, 0f), new Vector2(500f, 120f), 58f, UiPalette.Panel);
+        slide.SceneObject.AddComponent<Tubeway.UI.DragHint>().hint = hint.SceneObject;
 
         // Where the settings gear stands before the game starts: play the level again from its start.
         UiKit.Button(root, "Replay button", UiKit.TopLeft, new Vector2(115f, -115f), new Vector2(134f, 134f), UiPalette.Ink,

@@ -32,9 +32,7 @@ internal static class StartScreenBuilder
         var playButton = play.SceneObject.AddComponent<ButtonScale>();
         playButton.target = hint.SceneObject.GetComponent<Engine.UI.Image>()!;
         playButton.onClick = start.Click_StartGame;
-        var breathe = tap.SceneObject.AddComponent<FadeInOut>();
-        breathe.fadeOutSettings.time = 0.7f;
-        breathe.fadeInSettings.time = 0.7f;
+        tap.SceneObject.AddComponent<HintPulse>();
 
         UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(-170f, 250f), new Vector2(420f, 120f), UiPalette.Ink,
             start.Click_ShowPopUpSettings, "SETTINGS", Icons.Gear, 52f);

@@ -7,7 +7,7 @@ namespace Tubeway.Content;
 /// <summary>
 /// The checks of a built level that need its geometry: slides may cross over and under each other with clearance
 /// but never pass through each other (outside the start platform, where they all meet), through themselves or
-/// through the tower, and the camera must be able to tell their views apart.
+/// through the tower, coins lie along their slide, and the camera must be able to tell the slides' views apart.
 /// </summary>
 public static class LevelGeometryChecks
 {
@@ -43,6 +43,13 @@ public static class LevelGeometryChecks
                 if (Crossing(centres[i], centres[j], file.tower, selfGap: 0f) is { } at)
                     errors.Add(new ResourceError(shown, field + ".anchors",
                         $"slides '{slides[i].name}' and '{slides[j].name}' pass through each other near {Show(at)}; crossing slides need {Clearance} m between them"));
+        }
+        for (int i = 0; i < slides.Length; i++)
+        {
+            float length = level.slidesData[i].pathCreator.Path.Length;
+            for (int c = 0; c < slides[i].coins.Length; c++)
+                if (slides[i].coins[c] > length)
+                    errors.Add(new ResourceError(shown, $"slides[{i}].coins[{c}]", FormattableString.Invariant($"{slides[i].coins[c]} m is past the end of slide '{slides[i].name}', {length:0.#} m long")));
         }
         for (int i = 0; i < slides.Length; i++)
             for (int j = i + 1; j < slides.Length; j++)

@@ -75,14 +75,18 @@ public static class PropBuilder
             Blob(t, "Leaves", leaf, new Vector3(0.8f, 0.5f, 0.75f), new Vector3(-2.4f + i * 1.2f, 1.6f, 0f));
     }
 
+    // Pickets and rails stout enough to stay whole lines a level's width away (thin ones break into a jagged
+    // thread on the grass), on a shadow that sets the fence on the ground.
     private static void Fence(Transform t, PaletteColor color)
     {
         var wood = Palette.Of(color);
-        var picket = MeshBuilder.Box(new Vector3(0.12f, 1.1f, 0.06f));
-        for (int i = 0; i < 11; i++) Shapes.Solid(t, "Picket", picket, wood, new Vector3(-2.5f + i * 0.5f, 0.55f, 0f));
-        var rail = MeshBuilder.Box(new Vector3(5.4f, 0.1f, 0.05f));
-        Shapes.Solid(t, "Rail", rail, wood, new Vector3(0f, 0.35f, -0.05f));
-        Shapes.Solid(t, "Rail", rail, wood, new Vector3(0f, 0.8f, -0.05f));
+        var ground = Shapes.Solid(t, "Shadow", MeshBuilder.Box(new Vector3(5.8f, 0.02f, 0.7f)), Palette.Blob, new Vector3(0f, 0.03f, 0f));
+        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var picket = MeshBuilder.Box(new Vector3(0.2f, 1.1f, 0.12f));
+        for (int i = 0; i < 9; i++) Shapes.Solid(t, "Picket", picket, wood, new Vector3(-2.4f + i * 0.6f, 0.55f, 0f));
+        var rail = MeshBuilder.Box(new Vector3(5.4f, 0.16f, 0.1f));
+        Shapes.Solid(t, "Rail", rail, wood, new Vector3(0f, 0.35f, -0.1f));
+        Shapes.Solid(t, "Rail", rail, wood, new Vector3(0f, 0.8f, -0.1f));
     }
 
     private static void SandPit(Transform t, PaletteColor color)

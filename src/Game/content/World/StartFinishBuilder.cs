@@ -24,14 +24,14 @@ public static class StartFinishBuilder
         Confetti(finish.Transform);
     }
 
-    // An arch with a chequered banner, straddling the slide just behind the rider's seat.
+    // An arch with a plain banner, straddling the slide just behind the rider's seat: chequers belong to the finish.
     private static void Gate(Transform start)
     {
         var post = MeshBuilder.Cylinder(0.1f, 2.6f, 10);
         var cream = Palette.Of(PaletteColor.Cream);
         Shapes.Solid(start, "Gate post", post, cream, new Vector3(-1.25f, 1.3f, -0.6f));
         Shapes.Solid(start, "Gate post", post, cream, new Vector3(1.25f, 1.3f, -0.6f));
-        Shapes.Solid(start, "Gate banner", MeshBuilder.Box(new Vector3(2.7f, 0.5f, 0.08f)), Color.White, new Vector3(0f, 2.45f, -0.6f), Chequer());
+        Shapes.Solid(start, "Gate banner", MeshBuilder.Box(new Vector3(2.7f, 0.5f, 0.08f)), Palette.Of(PaletteColor.SkyBlue), new Vector3(0f, 2.45f, -0.6f));
         Shapes.Solid(start, "Gate knob", MeshBuilder.Sphere(0.16f, 10, 6), Palette.Of(PaletteColor.Yellow), new Vector3(-1.25f, 2.65f, -0.6f));
         Shapes.Solid(start, "Gate knob", MeshBuilder.Sphere(0.16f, 10, 6), Palette.Of(PaletteColor.Yellow), new Vector3(1.25f, 2.65f, -0.6f));
     }

@@ -12,14 +12,18 @@ namespace Tubeway.Authoring;
 internal sealed class LevelFileTarget
 {
     private readonly string fullPath;
+    private readonly string folder;
     private readonly string relative;
 
     private LevelFileTarget(string fullPath)
     {
         this.fullPath = fullPath;
-        relative = Path.GetFileName(fullPath);
-        // The loader reads below the assets folder: the file's own folder serves as one, so messages read "levels/01.json".
-        Application.AssetsPath = Path.GetDirectoryName(fullPath)!;
+        // The loader reads below the assets folder: the parent of the file's folder serves as one, so messages read "levels/01.json".
+        var own = Path.GetDirectoryName(fullPath)!;
+        var parent = Path.GetDirectoryName(own);
+        Application.AssetsPath = parent ?? own;
+        folder = parent is null ? "" : Path.GetFileName(own) + "/";
+        relative = folder + Path.GetFileName(fullPath);
     }
 
     public string Shown => ResourceStore.ShownPath(relative);
@@ -55,7 +59,7 @@ internal sealed class LevelFileTarget
     /// </summary>
     public List<ResourceError> Replace(string text)
     {
-        string temporary = $".{relative}.{Environment.ProcessId}.tmp";
+        string temporary = $"{folder}.{Path.GetFileName(fullPath)}.{Environment.ProcessId}.tmp";
         string temporaryPath = Path.Combine(Application.AssetsPath, temporary);
         File.WriteAllText(temporaryPath, text);
         try

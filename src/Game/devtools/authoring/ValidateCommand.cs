@@ -5,8 +5,8 @@ using Tubeway.Content;
 namespace Tubeway.Authoring;
 
 /// <summary>
-/// validate: loads every settings file and level file of an assets folder as the game does and prints one line per
-/// fault (file, field, what is wrong), the corrections the settings' own checks would make included. Exit code 0
+/// validate: loads every settings file and level file of an assets folder with the game's own loader and prints one
+/// line per fault (file, field, what is wrong), the corrections and fallbacks the game would make included. Exit code 0
 /// when there is none, 1 otherwise.
 /// </summary>
 internal static class ValidateCommand
@@ -34,8 +34,9 @@ internal static class ValidateCommand
         try
         {
             levels = LevelLibrary.Files().Count;
-            LevelLibrary.RegisterAll();
-            settings = ResourceStore.LoadAll<SettingsAsset>().Count;
+            ContentLoader.Load();
+            // The physics settings file and every settings asset read from a file.
+            settings = 1 + ResourceStore.LoadAll<SettingsAsset>().Count(asset => asset.AssetPath.Length > 0);
         }
         finally
         {
@@ -58,7 +59,8 @@ internal static class ValidateCommand
         return 0;
     }
 
-    private static string WithoutPrefix(string message)
+    /// <summary>A loader's log line as validate prints it: the fault alone, which names its file.</summary>
+    internal static string WithoutPrefix(string message)
     {
         foreach (var prefix in Prefixes)
             if (message.StartsWith(prefix, StringComparison.Ordinal)) return message[prefix.Length..];
