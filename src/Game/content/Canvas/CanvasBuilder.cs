@@ -82,6 +82,9 @@ public static class CanvasBuilder
         var cover = UiKit.Fill(root, "Cover");
         UiKit.Picture(cover, null, UiPalette.Splash, hit: true);
         splash.background = UiKit.Part(cover);
+        var title = UiKit.Node(root, "Title", UiKit.Centre, new Vector2(0f, 80f), new Vector2(900f, 900f));
+        UiKit.Picture(title, TitleArt.Build(), Color.White);
+        splash.title = UiKit.Part(title);
         return splash;
     }
 
