@@ -9,8 +9,8 @@ internal static class CommandLine
     public static readonly string Usage = $"""
         Usage: tubeway [options]
 
-          --width N            window width in pixels (default 540)
-          --height N           window height in pixels (default 960)
+          --width N            window width in pixels (default: as the last window closed, else 540)
+          --height N           window height in pixels (default: as the last window closed, else 960)
           --fullscreen         start in borderless fullscreen (F11 or Alt+Enter toggles it)
           --data-dir DIR       folder for progress and logs (default: XDG_DATA_HOME/tubeway or ~/.local/share/tubeway;
                                %APPDATA%\tubeway on Windows)
@@ -74,9 +74,9 @@ internal static class CommandLine
             {
                 case "-h" or "--help": Flag(); o = o with { ShowHelp = true }; break;
                 case "--version": Flag(); o = o with { ShowVersion = true }; break;
-                case "--width": o = o with { Width = Number(160, 16384) }; break;
-                case "--height": o = o with { Height = Number(160, 16384) }; break;
-                case "--fullscreen": Flag(); o = o with { Fullscreen = true }; break;
+                case "--width": o = o with { Width = Number(160, 16384), PlacementGiven = true }; break;
+                case "--height": o = o with { Height = Number(160, 16384), PlacementGiven = true }; break;
+                case "--fullscreen": Flag(); o = o with { Fullscreen = true, PlacementGiven = true }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--reset-progress": Flag(); o = o with { ResetProgress = true }; break;
                 case "--level": o = o with { Level = Number(1, 100000) }; break;

@@ -9,6 +9,9 @@ internal sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The size or fullscreen came on the command line: it wins over the placement the last window left.</summary>
+    public bool PlacementGiven { get; init; }
+
     public string? DataDir { get; init; }
 
     public bool ResetProgress { get; init; }

@@ -16,6 +16,9 @@ internal static class WindowHost
     /// <summary>Runs <paramref name="boot"/> (the game's start) while the window opens, then the frames.</summary>
     public static int Run(HostOptions options, StopSignals stop, Action boot)
     {
+        var stored = options.PlacementGiven ? null : WindowPlacementFile.Load();
+        int width = stored?.Width ?? options.Width, height = stored?.Height ?? options.Height;
+        Application.SetScreenSize(width, height); // the game lays out its screens for the window that opens
         // The window library opens its window on the main thread, and the game's start needs no window: they overlap.
         // Nothing of the game is touched here until the start has finished.
         ExceptionDispatchInfo? failure = null;
@@ -35,14 +38,17 @@ internal static class WindowHost
         // No multisampling asked of the driver: it cost much and showed nothing; the view is smoothed in a pass of its own.
         // A timed run draws as fast as it can, to measure the frame's work.
         var flags = ConfigFlags.ResizableWindow | (options.Timing ? 0 : ConfigFlags.VSyncHint);
-        WindowOpener.Open(options.Width, options.Height, Application.ProductName, flags);
+        WindowOpener.Open(Math.Clamp(width, WindowPlacement.MinimumSide, 16384), Math.Clamp(height, WindowPlacement.MinimumSide, 16384),
+            Application.ProductName, flags);
         SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         WindowIcon.Set();
-        if (options.Fullscreen) ToggleBorderlessWindowed();
+        if (stored is not null) Place(stored);
+        var opened = GetWindowPosition();
+        var mode = new WindowMode(new ScreenRect((int)opened.X, (int)opened.Y, GetScreenWidth(), GetScreenHeight()));
+        if (options.Fullscreen || stored?.Fullscreen == true) ToggleBorderlessWindowed();
         booting.Join();
         failure?.Throw();
 
-        var mode = new WindowMode();
         var timing = options.Timing ? new FrameTiming(Console.Out, Math.Min(options.Frames ?? 100_000, 1_000_000)) : null;
         var input = new InputMapper();
         SetTargetFPS(0); // the pacer waits, polling the input meanwhile
@@ -96,6 +102,7 @@ internal static class WindowHost
         }
         timing?.Report();
         Application.Quit(); // stores what is unsaved
+        if (options.Frames is null) WindowPlacementFile.Save(mode.Placement); // a scripted run leaves the player's window alone
         foreach (var s in services) s.Stop();
         renderer.Dispose();
         smoothing?.Dispose();
@@ -103,5 +110,19 @@ internal static class WindowHost
         if (error is null) return Application.ExitCode;
         Console.Error.WriteLine($"tubeway: {error}");
         return 1;
+    }
+
+    /// <summary>Moves the new window to where the last one closed, fitted to the monitors there are now.</summary>
+    private static void Place(WindowPlacement stored)
+    {
+        var monitors = new ScreenRect[GetMonitorCount()];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var at = GetMonitorPosition(i);
+            monitors[i] = new ScreenRect((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+        }
+        var fit = stored.FitTo(monitors);
+        SetWindowSize(fit.Width, fit.Height);
+        SetWindowPosition(fit.X, fit.Y);
     }
 }
