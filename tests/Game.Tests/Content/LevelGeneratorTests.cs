@@ -46,7 +46,7 @@ public sealed class LevelGeneratorTests : GameTest
     // A change to the generator that changes these levels changes every player's levels past the list: on purpose only.
     [Theory]
     [InlineData(13, "192f5b06f4e1869959bb5201c33fe7712e21dc9f314bf707f3cb855b979a36ea")]
-    [InlineData(40, "432ddf77e69fc93b43a79af1cdeedd8ce48d0cf60b47138dd203bb223b3825d0")]
+    [InlineData(40, "4276d43776e916e79fa2860c3e5ca21081c5461fc0a2c796aed615238475d426")]
     [InlineData(200, "9dd2ec6af71eb73f3d175dfa43f3dd025d463667d4e647d43b411ef6b55b03eb")]
     public void TheCheckedInHashes_HoldTheGeneratedLevels(int level, string sha256)
     {

@@ -46,7 +46,7 @@ public static class RideProof
             }
             else
             {
-                double nearest = NearestOnFlight(pool, flight, Tumble + LoserClearance);
+                double nearest = NearestOnAnyFlight(pool, slide, throwSpeed);
                 if (nearest < LoserClearance)
                     faults.Add(Invariant($"losing slide '{slide.name}' throws the rider within {nearest:0.0} m of the water; it needs {LoserClearance} m"));
             }
@@ -75,6 +75,31 @@ public static class RideProof
         double plan = Math.Sqrt(along.X * along.X + along.Z * along.Z);
         var heading = plan > 1e-9 ? new PlanPoint(along.X / plan, 0.0, along.Z / plan) : new PlanPoint(0.0, 0.0, 1.0);
         return new Throw(leave, land, heading);
+    }
+
+    // A ragdoll leaves a curving slide a little off its last anchor step and sometimes faster than the ball it is
+    // predicted as: a losing throw must keep clear of the water over that whole spread of throws.
+    private static readonly double[] HeadingSpread = [-12.0, 0.0, 12.0];
+    private static readonly double[] SpeedSpread = [1.0, 1.25];
+
+    /// <summary>The nearest any throw of the spread, with its tumble, comes to the water.</summary>
+    private static double NearestOnAnyFlight(PoolFootprint pool, SlideEntry slide, double throwSpeed)
+    {
+        double nearest = double.MaxValue;
+        foreach (double speed in SpeedSpread)
+        {
+            var flight = Predict(slide, throwSpeed * speed);
+            var along = flight.Land - flight.Leave;
+            foreach (double degrees in HeadingSpread)
+            {
+                double cos = ExactTrig.Cos(degrees), sin = ExactTrig.Sin(degrees);
+                var turned = new PlanPoint(along.X * cos - along.Z * sin, 0.0, along.X * sin + along.Z * cos);
+                var heading = new PlanPoint(flight.Heading.X * cos - flight.Heading.Z * sin, 0.0, flight.Heading.X * sin + flight.Heading.Z * cos);
+                var land = new PlanPoint(flight.Leave.X + turned.X, flight.Land.Y, flight.Leave.Z + turned.Z);
+                nearest = Math.Min(nearest, NearestOnFlight(pool, flight with { Land = land, Heading = heading }, Tumble + LoserClearance));
+            }
+        }
+        return nearest;
     }
 
     /// <summary>The nearest the flight from leaving to landing, and <paramref name="beyond"/> metres on, comes to the water.</summary>
