@@ -12,7 +12,7 @@ namespace Tubeway.Content;
 public static class LevelGenerator
 {
     /// <summary>Draws before the generator settles for a level that holds less of the curve than its step asks.</summary>
-    public const int CandidatesPerStep = 600;
+    public const int CandidatesPerStep = 1200;
 
     /// <summary>One candidate's file text, or null when its draw is not clear or fair (a cheap test before any check).</summary>
     public static string? Candidate(int seed, int level, int candidate, double throwSpeed)

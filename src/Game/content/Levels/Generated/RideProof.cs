@@ -77,10 +77,10 @@ public static class RideProof
         return new Throw(leave, land, heading);
     }
 
-    // A ragdoll leaves a curving slide a little off its last anchor step and sometimes faster than the ball it is
-    // predicted as: a losing throw must keep clear of the water over that whole spread of throws.
+    // A ragdoll leaves a curving slide a little off its last anchor step, and carries its ride's speed on top of the
+    // throw: a losing throw must keep clear of the water over that whole spread of throws.
     private static readonly double[] HeadingSpread = [-12.0, 0.0, 12.0];
-    private static readonly double[] SpeedSpread = [1.0, 1.25];
+    private static readonly double[] SpeedSpread = [1.0, 1.6];
 
     /// <summary>The nearest any throw of the spread, with its tumble, comes to the water.</summary>
     private static double NearestOnAnyFlight(PoolFootprint pool, SlideEntry slide, double throwSpeed)
