@@ -3,6 +3,9 @@ namespace Desktop;
 /// <summary>A backend that lives as long as the window: started after the window opens, updated before every frame, stopped before it closes.</summary>
 internal interface IHostService
 {
+    /// <summary>Work that needs neither the game nor the engine, done once the window is open, while the game starts.</summary>
+    void Prepare() { }
+
     void Start();
 
     void Update();

@@ -46,6 +46,8 @@ internal static class WindowHost
         var opened = GetWindowPosition();
         var mode = new WindowMode(new ScreenRect((int)opened.X, (int)opened.Y, GetScreenWidth(), GetScreenHeight()));
         if (options.Fullscreen || stored?.Fullscreen == true) ToggleBorderlessWindowed();
+        var services = HostServices.Create();
+        foreach (var s in services) s.Prepare();
         booting.Join();
         failure?.Throw();
 
@@ -62,7 +64,6 @@ internal static class WindowHost
             smoothing = null;
         }
         var overlay = new DebugOverlay(renderer, options.DebugOverlay);
-        var services = HostServices.Create();
         foreach (var s in services) s.Start();
 
         void DrawFrame()

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Mathematics;
-using Engine.Physics;
 using Engine.Scenes;
 using Nimbra.Core;
 using Tubeway;
-using Tubeway.Content;
 
 namespace Game.Tests.Game;
 
@@ -27,18 +25,9 @@ public sealed class ShippedLevelRideTests : ShippedGameTest
         {
             if (slide > 0) Load(level);
             var data = Spawned.slidesData[slide];
-            // Started, and pointed along the slide before the camera's first look for a slide to snap to.
-            Events.RequestGameStart.Call();
-            var camera = RotateCamera.GetInstance()!;
-            camera.Transform.WorldRotation = Rotation.LookRotation(data.cameraDirection.Forward);
-            Events.RequestCameraStackBeforeSlide.Call();
-            Assert.Same(data.pathCreator, camera.GetPlayerPathCreator());
-
-            for (int frame = 0; frame < 60 * 20 && !(GameManager.IsGameSucceed() || GameManager.IsGameLosed()); frame++) Step();
-            Step(60 * 4); // the tumble comes to rest
-
-            var pelvis = PlayerManager.GetInstance()!.character!.bodies[0].ragdoll.Transform.Position;
-            bool inPool = InPool(pelvis);
+            RealRide.Ride(data);
+            var pelvis = RealRide.Pelvis();
+            bool inPool = RealRide.InPool(Spawned, pelvis);
             Assert.True(inPool == (data.slideResult == SlideResult.Win),
                 $"level {level} slide {slide} ({data.slideResult}): the ragdoll rests at {pelvis}, {(inPool ? "in" : "not in")} the pool");
         }
@@ -55,33 +44,11 @@ public sealed class ShippedLevelRideTests : ShippedGameTest
             if (Spawned.slidesData[slide].slideResult != SlideResult.Win) continue;
             Load(level);
             var data = Spawned.slidesData[slide];
-            var coins = CoinsOn(data);
-            Events.RequestGameStart.Call();
-            RotateCamera.GetInstance()!.Transform.WorldRotation = Rotation.LookRotation(data.cameraDirection.Forward);
-            Events.RequestCameraStackBeforeSlide.Call();
-            for (int frame = 0; frame < 60 * 20 && !GameManager.IsGameSucceed(); frame++) Step();
-
-            var left = PoolsManager.GetActiveElements<Coin>().Intersect(coins).Select(c => c.Transform.Position).ToList();
+            var coins = RealRide.CoinsOn(data);
+            RealRide.Ride(data, rest: false);
+            var left = RealRide.Left(coins);
             Assert.True(left.Count == 0, $"level {level} slide {slide}: {left.Count} of its {coins.Count} coins left, at {string.Join(", ", left)}");
         }
-    }
-
-    /// <summary>The coins handed out for a slide's spawners: each stands at its spawner's pose once the level is spawned.</summary>
-    private static List<Coin> CoinsOn(SlideData slide)
-    {
-        var active = PoolsManager.GetActiveElements<Coin>();
-        var result = new List<Coin>();
-        foreach (var spawner in Level.SlideRoot(slide).GetComponentsInChildren<CoinSpawner>())
-            result.Add(active.MinBy(c => Vector3.Distance(c.Transform.Position, spawner.Transform.Position))!);
-        return result;
-    }
-
-    /// <summary>Inside the water's footprint and below its rim.</summary>
-    private static bool InPool(Vector3 point)
-    {
-        var water = Spawned.Transform.Find("Pool/Water")!.GetComponent<BoxCollider>()!;
-        var (min, max) = water.Bounds;
-        return point.X > min.X && point.X < max.X && point.Z > min.Z && point.Z < max.Z && point.Y < PoolBuilder.RimHeight + 0.5f;
     }
 
     /// <summary>Started, and pointed along the slide before the camera's first look for a slide to snap to; then the slide button.</summary>

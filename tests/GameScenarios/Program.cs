@@ -18,7 +18,7 @@ namespace GameScenarios;
 /// of the second purchase, as the coins are spent, when WHEN is "spend", else WHEN frames after it;
 /// <c>looks DIR</c> starts the game and prints the look worn of each kind;
 /// <c>statics-after-reset DIR</c> pictures every static field before the first boot, plays, resets, and prints each
-/// field that no longer reads as it did.
+/// field that no longer reads as it did; <c>generate-level DIR SEED LEVEL</c> prints the file text of a generated level.
 /// </summary>
 public static class Program
 {
@@ -61,6 +61,12 @@ public static class Program
                 Console.WriteLine($"{GenerationManager.GetInstance()!.GetSpawnedLevel()!.Name} level={PreferenceStore.GetInt(PreferenceStoreKeys.LevelKey)} " +
                     $"lvl.incr={PreferenceStore.GetInt(PreferenceStoreKeys.RequestLevelIncreaseKey)} coins={PreferenceStore.GetInt(PreferenceStoreKeys.CoinsCountKey)}");
                 return 0;
+            case ["generate-level", var dir, var seed, var level]:
+                Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+                Application.DataPath = dir;
+                PhysicsSettingsFile.Apply();
+                Console.Write(Tubeway.Content.LevelGenerator.Generate(int.Parse(seed), int.Parse(level), Tubeway.Content.RiderFigure.ThrowSpeed(15f)).Text);
+                return 0;
             case ["buy-kill", var dir, var when]:
                 Boot(dir);
                 PreferenceStore.SetInt(PreferenceStoreKeys.CoinsCountKey, 100);
@@ -88,7 +94,7 @@ public static class Program
                 foreach (var line in StaticSnapshot.Differences(fresh, StaticSnapshot.Take(assemblies))) Console.WriteLine(line);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR | buy-kill DIR WHEN | looks DIR | statics-after-reset DIR");
+                Console.Error.WriteLine("usage: win-then-kill DIR | win-kill DIR WINS FRAMES | first-level DIR | buy-kill DIR WHEN | looks DIR | statics-after-reset DIR | generate-level DIR SEED LEVEL");
                 return 2;
         }
     }

@@ -5,7 +5,10 @@ internal sealed class AudioService : IHostService
 {
     private RaylibAudioBackend? backend;
 
-    public void Start() => backend = RaylibAudioBackend.Install();
+    // Finding the device takes a while (longest when there is none): it is done while the game starts.
+    public void Prepare() => backend = RaylibAudioBackend.Open();
+
+    public void Start() => backend?.Install();
 
     public void Update() { }
 

@@ -7,7 +7,7 @@ namespace Desktop.Audio;
 /// <summary>
 /// Plays audio sources on the device. Each clip is loaded once into a sound (16-bit PCM), and each source plays
 /// an alias of it, so several sources can sound the same clip at once. Without a device this is never created:
-/// <see cref="Install"/> leaves the engine's silent backend in place.
+/// the engine's silent backend stays in place.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -16,8 +16,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private RaylibAudioBackend() { }
 
-    /// <summary>Opens the audio device and makes it the engine's backend; returns null (silence) when there is none.</summary>
-    public static RaylibAudioBackend? Install()
+    /// <summary>Opens the audio device, touching nothing of the engine; returns null (silence) when there is none.</summary>
+    public static RaylibAudioBackend? Open()
     {
         AlsaErrors.Silence();
         SetTraceLogLevel(TraceLogLevel.Error); // the failure is reported below, once
@@ -28,10 +28,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Console.Error.WriteLine("tubeway: no audio device; playing without sound");
             return null;
         }
-        var backend = new RaylibAudioBackend();
-        AudioSystem.Backend = backend;
-        return backend;
+        return new RaylibAudioBackend();
     }
+
+    /// <summary>Makes this the engine's backend.</summary>
+    public void Install() => AudioSystem.Backend = this;
 
     public void Play(AudioSource source)
     {

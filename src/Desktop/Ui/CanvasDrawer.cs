@@ -22,14 +22,22 @@ public static class CanvasDrawer
     private static readonly UiPainter Painter = new();
     private static readonly List<TextLayout> LabelLayouts = [];
     private static UiFonts? fonts;
+    private static string? missingFont;
     private static float screenHeight;
 
-    /// <summary>Loads the fonts and gives the engine their metrics (<see cref="Text.Measurer"/>).</summary>
+    /// <summary>Loads the fonts, touching nothing of the engine: it can run while the game starts.</summary>
+    public static void LoadFonts()
+    {
+        if (fonts is null) fonts = UiFonts.Load(out missingFont);
+    }
+
+    /// <summary>Loads the fonts if <see cref="LoadFonts"/> has not, and gives the engine their metrics (<see cref="Text.Measurer"/>).</summary>
     public static void Load()
     {
-        if (fonts is not null) return;
-        fonts = UiFonts.Load();
-        Text.Measurer = new RaylibTextMeasurer(fonts);
+        LoadFonts();
+        if (missingFont is { } warning) Log.Warning(warning);
+        missingFont = null;
+        Text.Measurer = new RaylibTextMeasurer(fonts!);
     }
 
     public static void Unload()

@@ -28,13 +28,19 @@ internal sealed class UiFonts
         this.bold = bold;
     }
 
-    /// <summary>Loads both faces; falls back to raylib's built-in font (with a warning) when the files are missing.</summary>
-    public static UiFonts Load()
+    /// <summary>
+    /// Loads both faces; falls back to raylib's built-in font when the files are missing, and says so in
+    /// <paramref name="missing"/> (this runs while the game starts, so it does not log itself).
+    /// </summary>
+    public static UiFonts Load(out string? missing)
     {
+        missing = null;
         var codepoints = new List<int>();
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         foreach (char c in Extra) codepoints.Add(c);
-        var regular = Face.Load(PathOf(RegularFile), [.. codepoints]);
+        string regularPath = PathOf(RegularFile);
+        if (!File.Exists(regularPath)) missing = $"UI font '{regularPath}' not found; using the built-in font";
+        var regular = Face.Load(regularPath, [.. codepoints]);
         string boldPath = PathOf(BoldFile);
         var bold = File.Exists(boldPath) ? Face.Load(boldPath, [.. codepoints]) : regular;
         return new UiFonts(regular, bold);
@@ -80,7 +86,6 @@ internal sealed class UiFonts
         {
             if (!File.Exists(path))
             {
-                Engine.Platform.Log.Warning($"UI font '{path}' not found; using the built-in font");
                 var builtIn = GetFontDefault();
                 return new Face([builtIn, builtIn], null, codepoints);
             }

@@ -18,17 +18,18 @@ public static class FeedbackBuilder
 
     public static void Build()
     {
+        var sounds = GameSoundSet.Get();
         var feedback = new SceneObject("Feedback");
         // Sources first: the sound manager is built last so that its references point at sources that are awake.
-        var click = Source<SimpleAudioSource>(feedback, GameSounds.Click(), 0.8f);
-        var coins = Source<DelayAudioSource>(feedback, GameSounds.CoinTick(), 0.6f);
+        var click = Source<SimpleAudioSource>(feedback, sounds.Click, 0.8f);
+        var coins = Source<DelayAudioSource>(feedback, sounds.CoinTick, 0.6f);
         coins.delay = CoinTickGap;
-        var success = Source<SimpleAudioSource>(feedback, GameSounds.SuccessJingle(), 0.8f);
-        var splash = Source<DelayAudioSource>(feedback, GameSounds.Splash(), 0.8f);
+        var success = Source<SimpleAudioSource>(feedback, sounds.SuccessJingle, 0.8f);
+        var splash = Source<DelayAudioSource>(feedback, sounds.Splash, 0.8f);
         splash.delay = SplashGap;
-        var lose = Source<SimpleAudioSource>(feedback, GameSounds.Lose(), 0.7f);
-        var thud = Source<SimpleAudioSource>(feedback, GameSounds.Thud(), 0.8f);
-        var pickUp = Source<DelayAudioSource>(feedback, GameSounds.PickUpTick(), 0.6f);
+        var lose = Source<SimpleAudioSource>(feedback, sounds.Lose, 0.7f);
+        var thud = Source<SimpleAudioSource>(feedback, sounds.Thud, 0.8f);
+        var pickUp = Source<DelayAudioSource>(feedback, sounds.PickUpTick, 0.6f);
         pickUp.delay = PickUpTickGap;
 
         var manager = feedback.AddComponent<SoundManager>();
@@ -48,7 +49,7 @@ public static class FeedbackBuilder
         loop.PlayOnAwake = false;
         loop.Loop = true;
         loop.Volume = 0.35f;
-        loop.Clip = GameSounds.WaterLoop();
+        loop.Clip = sounds.WaterLoop;
         ambient.AddComponent<AmbientAudioSource>();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Rendering.Particles;
 using Engine.Scenes;
 
@@ -26,9 +27,21 @@ public static class RiderBuilder
         var character = root.AddComponent<Character>();
         character.swimRing = ring;
         character.bodies = [body];
+        Dress(root, ring);
         // The ring's spray follows the ride; it finds the character above it when it wakes.
         ring.GetComponentInChildren<ParticleSystem>()!.SceneObject.AddComponent<SwimRingParticle>();
         return character;
+    }
+
+    /// <summary>Gives a rider of the ring and the figure under <paramref name="root"/> the looks it wears.</summary>
+    public static RiderLook Dress(SceneObject root, Rigidbody ring)
+    {
+        var look = root.AddComponent<RiderLook>();
+        var suit = RiderFigure.SuitMeshNames;
+        look.Fit(ring.GetComponentInChildren<MeshRenderer>(includeInactive: true)!,
+            [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => suit.Contains(r.SceneObject.Name))],
+            ring.GetComponentInChildren<ParticleSystem>(includeInactive: true)!);
+        return look;
     }
 
     private static int RequireLayer(string name)

@@ -39,6 +39,9 @@ public static class RiderFigure
         new("Shin.R", "Pelvis/Thigh.R", new(0.14f, 0.34f, 0.36f), new(0.05f, -0.8f, 0.6f), 0.32f, 0.07f, 2.5f, 70f, 10f, Skin),
     ];
 
+    /// <summary>The parts the outfit covers, by the names of their meshes.</summary>
+    public static IReadOnlyList<string> SuitMeshNames { get; } = [.. Bones.Where(b => b.Color == Suit).Select(b => b.Name + " mesh")];
+
     /// <summary>Every bone's path below the figure, for the animation clips.</summary>
     public static IEnumerable<string> BonePaths => Bones.Select(b => b.Parent is null ? b.Name : b.Parent + "/" + b.Name);
 
@@ -67,6 +70,14 @@ public static class RiderFigure
         var animator = figure.AddComponent<Animator>();
         animator.Controller = RiderAnimations.Create(figure.Transform);
         return new Character.Body { animator = animator, ragdoll = byPath[PelvisName].SceneObject.AddComponent<RagdollRestore3D>() };
+    }
+
+    /// <summary>The speed the whole figure leaves a slide with when every bone gets <paramref name="impulsePerBone"/>: total impulse over total mass.</summary>
+    public static float ThrowSpeed(float impulsePerBone)
+    {
+        float mass = 0f;
+        foreach (var bone in Bones) mass += bone.Mass;
+        return impulsePerBone * Bones.Length / mass;
     }
 
     /// <summary>A bone in its seat: the pose its joint takes as its rest.</summary>

@@ -8,8 +8,8 @@ using Tubeway;
 namespace Nimbra.DevPanel.UI;
 
 /// <summary>
-/// The developer panel: a button per level of the game settings, in centred rows, and the freeze or thaw button
-/// that applies. Shown on <see cref="Events.RequestDebugPanelShow"/>, hidden on <see cref="Events.RequestDebugPanelHide"/>.
+/// The developer panel: a button per level of the game settings, in centred rows, an entry of any level number, and
+/// the freeze or thaw button that applies. Shown on <see cref="Events.RequestDebugPanelShow"/>, hidden on <see cref="Events.RequestDebugPanelHide"/>.
 /// </summary>
 public class DevPanel : CanvasElement
 {
@@ -27,6 +27,9 @@ public class DevPanel : CanvasElement
 
     /// <summary>The scrolled content that holds the level buttons.</summary>
     public RectTransform? levelButtonScrollView;
+
+    /// <summary>The entry of any level number, generated levels past the list included.</summary>
+    public DevPanelLevelEntry? levelEntry;
 
     protected override void Awake()
     {
@@ -51,6 +54,7 @@ public class DevPanel : CanvasElement
         bool paused = DevPanelManager.GetInstance()?.IsGamePaused() ?? false;
         resumeGameButton?.SceneObject.SetActive(paused);
         pauseGameButton?.SceneObject.SetActive(!paused);
+        levelEntry?.ShowCurrent();
     }
 
     public void OnClose() => Hide();

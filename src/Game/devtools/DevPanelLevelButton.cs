@@ -19,11 +19,13 @@ public class DevPanelLevelButton : Base, IPointerClickHandler
         if (infoText is not null) infoText.Value = $"Level {levelIndex + 1}";
     }
 
-    /// <summary>Plays the level the button names: a win's pending increase would otherwise be applied by the reset it asks for.</summary>
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Play(level);
+
+    /// <summary>Plays the level of a 0-based index: a win's pending increase would otherwise be applied by the reset it asks for.</summary>
+    public static void Play(int levelIndex)
     {
         PreferenceStore.SetInt(PreferenceStoreKeys.RequestLevelIncreaseKey, 0);
-        DevPanelManager.GetInstance()?.SelectLevel(level);
+        DevPanelManager.GetInstance()?.SelectLevel(levelIndex);
         Events.RequestDebugPanelHide.Call();
     }
 }

@@ -27,6 +27,7 @@ public static class GameEntry
             ? NamedScenes.Find(name) ?? throw new ArgumentException($"no scene named '{name}'", nameof(options))
             : null;
         GameStartOptions.Current = options;
+        GameSoundSet.Prepare(); // made on workers while the rest starts
         // Level templates are built the first playable one now, the others a piece at a time while play goes on.
         ContentLoader.Load(buildLevelsAhead: true);
         AutoLoader.Install(); // the framework's start-up runs when the first scene's objects are built

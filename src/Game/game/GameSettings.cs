@@ -40,12 +40,25 @@ public sealed class GameSettings : IAutoLoadableScriptable
         public float finishJumpForce = 15f;
     }
 
-    /// <summary>The levels and where play loops back to after the last one.</summary>
+    /// <summary>What follows the last level of the list.</summary>
+    public enum AfterLastLevel
+    {
+        Loop,
+        Generated,
+    }
+
+    /// <summary>The levels and what plays after the last one.</summary>
     [Serializable]
     public sealed class LevelSettings
     {
         /// <summary>1-based level number: after the last level, play loops over the levels from this one to the last.</summary>
         public int loopLevelsFromLevel = 1;
+
+        /// <summary>What plays after the last level of the list: the loop from <see cref="loopLevelsFromLevel"/>, or a new generated level every time.</summary>
+        public AfterLastLevel afterLastLevel = AfterLastLevel.Loop;
+
+        /// <summary>The seed of the generated levels: with the level number it makes the same level on every machine.</summary>
+        public int generatorSeed = 1;
 
         /// <summary>Level templates in play order; level n uses element n − 1 until the loop starts. A slot whose file is broken stays, empty.</summary>
         public Level?[] levels = [];

@@ -11,14 +11,16 @@ namespace Tubeway;
 /// <summary>
 /// Owns the level in the scene: on every <see cref="Events.Generation"/> step of the reset cascade it destroys the
 /// spawned level (at the end of the frame) and instantiates the template of the current level number at the origin.
-/// A level whose file is broken keeps its slot in the list and is skipped: play moves on to the next level.
-/// Between loads it builds the templates still pending a piece a frame, the next level's first, so that no load waits
-/// for one (a template needed sooner is finished at once).
+/// A level whose file is broken keeps its slot in the list and is skipped: play moves on to the next level. Past the
+/// list, the settings may choose generated levels (<see cref="GeneratedLevels"/>) instead of the loop.
+/// Between loads it builds the templates still pending a piece a frame, the next level's first, then searches the next
+/// generated level a few milliseconds a frame, so that no load waits for one (a template needed sooner is finished at once).
 /// </summary>
 public sealed class GenerationManager : BaseSingleton<GenerationManager>
 {
 
     private Level? spawnedLevel;
+    private GameSettings gameSettings = new();
     private int loadFrame = -1;
     private GameSettings.LevelSettings settings = new();
     private readonly HashSet<int> reportedBrokenLevels = [];
@@ -29,7 +31,8 @@ public sealed class GenerationManager : BaseSingleton<GenerationManager>
     protected override void Awake()
     {
         base.Awake();
-        settings = ScriptableManager.GetSettingsAsset<GameSettings>().levelSettings;
+        gameSettings = ScriptableManager.GetSettingsAsset<GameSettings>();
+        settings = gameSettings.levelSettings;
         Events.Generation += OnGeneration;
     }
 
@@ -49,9 +52,14 @@ public sealed class GenerationManager : BaseSingleton<GenerationManager>
     // Not in a frame that loads a level: a piece of a template costs a few milliseconds, the load its own.
     protected override void Update()
     {
-        if (Time.FrameCount == loadFrame || LevelTemplates.PendingCount == 0) return;
-        int next = LevelsManager.GetLevelIndex(LevelsManager.GetLevel() + 1);
-        LevelTemplates.BuildAhead(next < settings.levels.Length ? settings.levels[next] : null);
+        if (Time.FrameCount == loadFrame) return;
+        int nextLevel = LevelsManager.GetLevel() + 1;
+        if (LevelTemplates.PendingCount > 0)
+        {
+            int next = LevelsManager.GetLevelIndex(nextLevel);
+            LevelTemplates.BuildAhead(next < settings.levels.Length ? settings.levels[next] : null);
+        }
+        else if (GeneratedLevels.IsGenerated(settings, nextLevel)) GeneratedLevels.Prepare(gameSettings, nextLevel, GeneratedLevels.FrameBudget);
     }
 
     // The old level's components stay subscribed until the end of the frame and still see the rest of the cascade.
@@ -70,8 +78,14 @@ public sealed class GenerationManager : BaseSingleton<GenerationManager>
     private Level? NextPlayableTemplate()
     {
         int level = LevelsManager.GetLevel();
-        for (int skipped = 0; skipped < settings.levels.Length; skipped++, level++)
+        for (int skipped = 0; skipped <= settings.levels.Length; skipped++, level++)
         {
+            if (GeneratedLevels.IsGenerated(settings, level))
+            {
+                if (skipped > 0) PreferenceStore.SetInt(PreferenceStoreKeys.LevelKey, level - 1);
+                return GeneratedLevels.TemplateFor(gameSettings, level);
+            }
+            if (skipped == settings.levels.Length) break;
             int index = LevelsManager.GetLevelIndex(level);
             if (settings.levels[index] is not { } template || !LevelTemplates.Ensure(template))
             {

@@ -81,6 +81,28 @@ public sealed class AuthoringCommandsTests : GameTest
     }
 
     [Fact]
+    public void GenerateLevel_WritesAnOrdinaryLevelFile_ThatLevelSummaryReads_TheSameForTheSameSeed()
+    {
+        Engine.Platform.Application.AssetsPath = scratch;
+        var first = Path.Combine(scratch, "levels", "generated-a.json");
+        var second = Path.Combine(scratch, "levels", "generated-b.json");
+        Assert.Equal(0, Run("generate-level", "30", "--seed", "5", "--out", first));
+        // A second run of the program.
+        ResetGameState();
+        Engine.Platform.Application.AssetsPath = scratch;
+        Assert.Equal(0, Run("generate-level", "30", "--seed=5", "--out", second));
+        Assert.Equal(File.ReadAllText(first), File.ReadAllText(second));
+
+        Engine.Platform.Application.AssetsPath = scratch;
+        output.GetStringBuilder().Clear();
+        Assert.Equal(0, Run("level-summary", first));
+        var lines = Lines(output);
+        Assert.Contains("\"Park 30\"", lines[0]);
+        Assert.Equal(4, lines.Count(l => l.Contains(" Win ") || l.Contains(" Lose ")));
+        Assert.Contains(lines, l => l.Contains(" Win ") && l.Contains("over the pool"));
+    }
+
+    [Fact]
     public void GeneratePath_WritesTheNewAnchors_AndKeepsEveryOtherLineOfTheFile()
     {
         var before = File.ReadAllLines(LevelCopy);
@@ -166,6 +188,8 @@ public sealed class AuthoringCommandsTests : GameTest
     [InlineData(2, "merge-path", "LEVEL", "--slide", "blue", "--guide", "GUIDE")]
     [InlineData(2, "level-summary", "LEVEL", "--fast")]
     [InlineData(2, "validate", "extra")]
+    [InlineData(2, "generate-level", "0")]
+    [InlineData(2, "generate-level", "12", "--seed", "many")]
     [InlineData(1, "generate-path", "LEVEL", "--slide", "green", "--guide", "GUIDE")]
     [InlineData(1, "level-summary", "missing.json")]
     public void WrongCalls_SayWhatIsWrong(int code, params string[] args)

@@ -69,4 +69,20 @@ public sealed class DevPanelLevelSelectionTests : FlowTest
         Assert.Equal(2, LevelsManager.GetLevel());
         Assert.Equal("LEVEL 2", text.Value); // the caption stayed shown through the reset
     }
+
+    // Past the list of four: the entry reaches any level number, and steps never leave 1 … the highest.
+    [Theory]
+    [InlineData(new[] { 10, 10, 1 }, 22)]
+    [InlineData(new[] { -10, -1 }, 1)]
+    [InlineData(new[] { int.MaxValue }, LevelsManager.MaxLevel)]
+    public void TheLevelEntry_StartsAtTheLevelInPlay_AndPlaysTheNumberItSteppedTo(int[] steps, int played)
+    {
+        var entry = new SceneObject("entry").AddComponent<Nimbra.DevPanel.UI.DevPanelLevelEntry>();
+        entry.ShowCurrent();
+        foreach (int by in steps) entry.Step(by);
+        entry.Play();
+        Events.RequestForceReset.Call();
+
+        Assert.Equal(played, LevelsManager.GetLevel());
+    }
 }

@@ -40,7 +40,9 @@ public static class CanvasBuilder
         touchpad.SceneObject.AddComponent<OrbitKeysInput>();
 
         var (game, _) = GameScreenBuilder.Build(c);
-        var (start, play) = StartScreenBuilder.Build(c);
+        Shop? shop = null;
+        var (start, play, shopButton) = StartScreenBuilder.Build(c, () => shop!);
+        shop = ShopBuilder.Build(c, start);
         var (success, next) = EndScreensBuilder.BuildSuccess(c);
         var lose = EndScreensBuilder.BuildLose(c);
         var pause = PauseScreenBuilder.Build(c);
@@ -58,6 +60,7 @@ public static class CanvasBuilder
         keys.splash = splash;
         keys.start = start;
         keys.startPlay = play;
+        keys.startShop = shopButton;
         keys.game = game;
         keys.success = success;
         keys.successNext = next;

@@ -17,7 +17,7 @@ namespace Tubeway.Content;
 internal static class DevPanelBuilder
 {
     private static readonly Vector2 PanelSize = new(900f, 1500f);
-    private static readonly Vector2 ViewSize = new(800f, 1000f);
+    private static readonly Vector2 ViewSize = new(800f, 860f);
     private static readonly Vector2 LevelButtonSize = new(230f, 120f);
 
     public static DevPanel BuildPanel(Transform canvas)
@@ -36,7 +36,7 @@ internal static class DevPanelBuilder
         version.SceneObject.AddComponent<BuildNumber>();
         UiKit.Button(face, "Close button", new Vector2(350f, 640f), new Vector2(120f, 120f), UiPalette.Red, panel.OnClose, icon: Icons.Close);
 
-        var view = UiKit.Node(face, "Levels", new Vector2(0f, 20f), ViewSize);
+        var view = UiKit.Node(face, "Levels", new Vector2(0f, 90f), ViewSize);
         UiKit.Picture(view, Sprite.RoundedRect(40f), UiPalette.Ink.WithAlpha(0.06f), hit: true);
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
@@ -46,6 +46,7 @@ internal static class DevPanelBuilder
         scroll.Content = content;
         panel.levelButtonScrollView = content;
         panel.levelButton = LevelButtonTemplate(face);
+        panel.levelEntry = LevelEntry(face);
 
         panel.pauseGameButton = UiKit.Button(face, "Freeze button", new Vector2(0f, -620f), new Vector2(560f, 150f), UiPalette.Ink, panel.OnPauseGame, "FREEZE", fontSize: 60f);
         panel.resumeGameButton = UiKit.Button(face, "Thaw button", new Vector2(0f, -620f), new Vector2(560f, 150f), UiPalette.Green, panel.OnResumeGame, "THAW", fontSize: 60f);
@@ -71,6 +72,19 @@ internal static class DevPanelBuilder
         obj.AddComponent<SlideSelectionGizmos>();
         obj.SetActive(true);
         return manager;
+    }
+
+    /// <summary>A row under the level buttons: down ten and one, the level number, up one and ten, and play.</summary>
+    private static DevPanelLevelEntry LevelEntry(Transform face)
+    {
+        var row = UiKit.Node(face, "Level entry", new Vector2(0f, -430f), new Vector2(800f, 110f));
+        var entry = row.SceneObject.AddComponent<DevPanelLevelEntry>();
+        entry.numberText = UiKit.Label(row, "Number", "", new Vector2(-55f, 0f), new Vector2(220f, 110f), 44f, UiPalette.Ink);
+        (string Label, int By, float X)[] steps = [("-10", -10, -340f), ("-1", -1, -230f), ("+1", 1, 120f), ("+10", 10, 230f)];
+        foreach (var (label, by, x) in steps)
+            UiKit.Button(row, "Step " + label, new Vector2(x, 0f), new Vector2(100f, 100f), UiPalette.Ink, () => entry.Step(by), label, fontSize: 40f);
+        UiKit.Button(row, "Play level", new Vector2(345f, 0f), new Vector2(100f, 100f), UiPalette.Green, entry.Play, icon: Icons.Play);
+        return entry;
     }
 
     /// <summary>Inactive under the panel; the panel clones it for each level, standing on the content's bottom edge.</summary>

@@ -6,10 +6,10 @@ using Tubeway.UI;
 
 namespace Tubeway.Content;
 
-/// <summary>The start screen: the level caption up top, a breathing "tap to play" and the settings button at the bottom.</summary>
+/// <summary>The start screen: the level caption up top, a breathing "tap to play" and the settings and shop buttons at the bottom.</summary>
 internal static class StartScreenBuilder
 {
-    public static (UI.Start Screen, BaseButton Play) Build(Transform canvas)
+    public static (UI.Start Screen, BaseButton Play, BaseButton Shop) Build(Transform canvas, Func<UI.Shop> shop)
     {
         var root = UiKit.Fill(canvas, "Start");
         var start = root.SceneObject.AddComponent<UI.Start>();
@@ -34,8 +34,10 @@ internal static class StartScreenBuilder
         playButton.onClick = start.Click_StartGame;
         tap.SceneObject.AddComponent<HintPulse>();
 
-        UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(480f, 120f), UiPalette.Ink,
+        UiKit.Button(root, "Settings button", UiKit.Bottom, new Vector2(-170f, 250f), new Vector2(420f, 120f), UiPalette.Ink,
             start.Click_ShowPopUpSettings, "SETTINGS", Icons.Gear, 52f);
-        return (start, playButton);
+        var shopButton = UiKit.Button(root, "Shop button", UiKit.Bottom, new Vector2(240f, 250f), new Vector2(360f, 120f), UiPalette.Ink,
+            () => shop().Click_Open(), "SHOP", Icons.Coin, 52f);
+        return (start, playButton, shopButton);
     }
 }

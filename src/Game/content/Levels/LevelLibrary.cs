@@ -68,11 +68,20 @@ public static class LevelLibrary
     }
 
     /// <summary>Reads, checks and builds one level file (a path below the assets folder); null with every fault found when it is broken.</summary>
-    public static Level? Load(string relativePath, out List<ResourceError> errors)
+    public static Level? Load(string relativePath, out List<ResourceError> errors) =>
+        Read(relativePath, out errors) is { } file ? BuildChecked(file, ResourceStore.ShownPath(relativePath), TemplateName(relativePath), out errors) : null;
+
+    /// <summary>Checks and builds a level already read (<paramref name="shown"/> names it in messages); null with every fault found when it is broken.</summary>
+    public static Level? Load(LevelFile file, string shown, string templateName, out List<ResourceError> errors)
     {
-        if (Read(relativePath, out errors) is not { } file) return null;
-        var level = LevelTemplateBuilder.Build(file, TemplateName(relativePath));
-        errors = LevelGeometryChecks.Check(file, level, ResourceStore.ShownPath(relativePath));
+        errors = LevelChecks.Check(file, shown);
+        return errors.Count > 0 ? null : BuildChecked(file, shown, templateName, out errors);
+    }
+
+    private static Level? BuildChecked(LevelFile file, string shown, string templateName, out List<ResourceError> errors)
+    {
+        var level = LevelTemplateBuilder.Build(file, templateName);
+        errors = LevelGeometryChecks.Check(file, level, shown);
         return errors.Count > 0 ? null : level;
     }
 

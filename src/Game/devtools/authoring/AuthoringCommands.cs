@@ -14,6 +14,8 @@ public static class AuthoringCommands
                 fault, naming file and field; exit code 1 when there is any
           level-summary FILE
                 a level's slides: outcome, shape, length, anchors, coins and where each path ends, against the pool
+          generate-level N [--seed S] [--out FILE]
+                generated level N (of the game settings' seed, or S) as an ordinary level file, to FILE or the output
           generate-path FILE --slide NAME --guide POINTS [--reversed]
                 make the slide's anchors from guide points, one anchor per point (the last first with --reversed)
           merge-path FILE --slide NAME --win NAME --guide POINTS [--reversed]
@@ -27,7 +29,7 @@ public static class AuthoringCommands
         """;
 
     private static readonly string[] Verbs =
-        [ValidateCommand.Verb, LevelSummaryCommand.Verb, PathCommand.GenerateVerb, PathCommand.MergeVerb, CaptureCameraCommand.Verb];
+        [ValidateCommand.Verb, LevelSummaryCommand.Verb, GenerateLevelCommand.Verb, PathCommand.GenerateVerb, PathCommand.MergeVerb, CaptureCameraCommand.Verb];
 
     public static bool IsVerb(string word) => Verbs.Contains(word);
 
@@ -39,6 +41,7 @@ public static class AuthoringCommands
         {
             ValidateCommand.Verb => ValidateCommand.Run(words, output, errors),
             LevelSummaryCommand.Verb => LevelSummaryCommand.Run(words, output, errors),
+            GenerateLevelCommand.Verb => GenerateLevelCommand.Run(words, output, errors),
             PathCommand.GenerateVerb or PathCommand.MergeVerb => PathCommand.Run(args[0], words, output, errors),
             CaptureCameraCommand.Verb => CaptureCameraCommand.Run(words, output, errors),
             _ => Usage(errors, args[0], "not an authoring command"),

@@ -8,7 +8,7 @@ namespace Tubeway.UI;
 
 /// <summary>
 /// The screens by keyboard. Space or Enter presses the main button of the screen on top (close on the settings
-/// pop-up, next, replay, slide, and the start screen's play button); R presses the lose screen's replay; Esc closes the
+/// pop-up, next, replay, slide, and the start screen's play button); R presses the lose screen's replay; S (the pad's Y) the start screen's shop button; Esc closes the
 /// developer panel or the pop-up, or folds the settings panel, and on the start screen with nothing open it opens
 /// the pop-up. A key presses a button as a finger does: the button sinks while the key is held and clicks when it
 /// is released, and only while the mouse could press it. Keys do nothing while the splash covers the screen.
@@ -18,6 +18,7 @@ public sealed class ScreenKeys : Base
     public Splash splash = null!;
     public Start start = null!;
     public BaseButton startPlay = null!;
+    public BaseButton startShop = null!;
     public Game game = null!;
     public Success success = null!;
     public Lose lose = null!;
@@ -52,10 +53,16 @@ public sealed class ScreenKeys : Base
         }
         // A pop-up or screen whose controls keys reach takes the keys itself.
         if (FocusGroup.Active is not null) return;
+        if (InputState.WasGamepadButtonPressed(GamepadButton.Y) && start.IsShown())
+        {
+            startShop.onClick?.Invoke();
+            return;
+        }
         if (InputState.WasKeyPressed(Key.Escape)) OnEscape();
         else if (InputState.WasKeyPressed(Key.Space)) OnMainKey(Key.Space);
         else if (InputState.WasKeyPressed(Key.Enter)) OnMainKey(Key.Enter);
         else if (InputState.WasKeyPressed(Key.R) && lose.IsShown()) Press(lose.nextButton, Key.R);
+        else if (InputState.WasKeyPressed(Key.S) && start.IsShown()) Press(startShop, Key.S);
     }
 
     private void OnEscape()
