@@ -193,6 +193,24 @@ public sealed class GameCanvasTests : GameTest
     }
 
     [Fact]
+    public void TheFirstSplashShowsTheTitle_AndTheSplashBetweenLevelsStaysPlain()
+    {
+        Engine.Platform.Application.SetScreenSize(1080, 1920);
+        Build();
+        var splash = Screen<Splash>();
+        Events.SceneLoaded.Call();
+        Step();
+        Assert.True(splash.title.SceneObject.ActiveInHierarchy);
+        Step(120);
+        Assert.False(splash.IsShown());
+
+        Events.RequestSplash.Call();
+        Step();
+        Assert.True(splash.IsShown());
+        Assert.False(splash.title.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void DragToTurn_GivesWayOnceThePlayerDrags_AndComesBackForTheNextChoice()
     {
         Engine.Platform.Application.SetScreenSize(1080, 1920);
